@@ -1,0 +1,240 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Engine.Core;
+
+/// <summary>
+/// A scripted part of a node, called back by the frame loop. The order of the callbacks:
+/// <list type="number">
+/// <item><see cref="OnCreated"/>: once, at clone time or when the node is first shown in a loaded scene
+/// (a node authored hidden is created on first show), even while the script is disabled;</item>
+/// <item><see cref="OnEnabled"/>: each time the script becomes active (enabled on a shown node), inside
+/// the call that made it so;</item>
+/// <item><see cref="OnFirstFrame"/>: once, deferred to the frame's start step after the code that enabled
+/// it has finished, and only while the script is still active;</item>
+/// <item><see cref="OnPhysicsStep"/>, <see cref="OnFrame"/>, <see cref="OnAfterFrame"/>: each frame while active;</item>
+/// <item><see cref="OnDisabled"/>: when it stops being active (its routines stop);</item>
+/// <item><see cref="OnRemoved"/>: once, when it or its node is removed, if it was created.</item>
+/// </list>
+/// An exception thrown by a callback is logged as an error and the frame goes on.
+/// </summary>
+public abstract class ObjectScript : NodePart
+{
+    private bool _created;
+    private bool _live;
+    private bool _started;
+    private bool _startQueued;
+    private bool _refused;
+    private List<TimedRoutine>? _routines;
+
+    internal bool IsLive => _live;
+
+    /// <summary>Whether the frame loop holds this script in its per-frame list.</summary>
+    internal bool InFrameList;
+    internal bool HasStarted => _started;
+
+    protected virtual void OnCreated() { }
+    protected virtual void OnEnabled() { }
+    protected virtual void OnFirstFrame() { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnAfterFrame() { }
+    protected virtual void OnPhysicsStep() { }
+    protected virtual void OnDisabled() { }
+    protected virtual void OnRemoved() { }
+    protected virtual void OnAppPause(bool paused) { }
+    protected virtual void OnAppQuit() { }
+
+    /// <summary>The enabled flag as a method pair, for bindings that call by name.</summary>
+    public void SetEnabled(bool enabled) => Enabled = enabled;
+    public bool IsEnabled() => Enabled;
+
+    /// <summary>
+    /// Whether this script may be created; a singleton copy that must go answers false and has removed itself.
+    /// </summary>
+    internal virtual bool ClaimCreation() => true;
+
+    // ---- lifecycle driven by the node and the frame loop ----
+
+    internal override void ShownChanged(bool shown)
+    {
+        if (_refused) return;
+        if (shown)
+        {
+            if (!_created)
+            {
+                _created = true;
+                if (!ClaimCreation())
+                {
+                    _refused = true;
+                    return;
+                }
+                Guard(OnCreated, nameof(OnCreated));
+                if (!Node.IsAlive || !Node.IsShown) return;
+            }
+            if (Enabled) GoLive();
+        }
+        else if (_live)
+        {
+            GoQuiet();
+        }
+    }
+
+    internal override void EnabledChanged(bool enabled)
+    {
+        if (!_created || !Node.IsShown) return;
+        if (enabled && !_live) GoLive();
+        else if (!enabled && _live) GoQuiet();
+    }
+
+    internal override void Removed()
+    {
+        if (_live) GoQuiet();
+        if (_created && !_refused) Guard(OnRemoved, nameof(OnRemoved));
+    }
+
+    private void GoLive()
+    {
+        _live = true;
+        GameLoop.Current?.ScriptWentLive(this);
+        if (!_started && !_startQueued)
+        {
+            _startQueued = true;
+            GameLoop.Current?.QueueFirstFrame(this);
+        }
+        Guard(OnEnabled, nameof(OnEnabled));
+    }
+
+    private void GoQuiet()
+    {
+        _live = false;
+        StopAllRoutines();
+        GameLoop.Current?.ScriptWentQuiet(this);
+        Guard(OnDisabled, nameof(OnDisabled));
+    }
+
+    internal void RunFirstFrame()
+    {
+        _startQueued = false;
+        if (_started || !_live) return;
+        _started = true;
+        Guard(OnFirstFrame, nameof(OnFirstFrame));
+    }
+
+    internal void RunFrame() => Guard(OnFrame, nameof(OnFrame));
+    internal void RunAfterFrame() => Guard(OnAfterFrame, nameof(OnAfterFrame));
+    internal void RunPhysicsStep() => Guard(OnPhysicsStep, nameof(OnPhysicsStep));
+    internal void RunAppPause(bool paused) => Guard(() => OnAppPause(paused), nameof(OnAppPause));
+    internal void RunAppQuit() => Guard(OnAppQuit, nameof(OnAppQuit));
+
+    /// <summary>Runs a callback; an exception is logged as an error with the script and callback named.</summary>
+    protected internal void Guard(Action callback, string what)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception caught)
+        {
+            Exception e = caught is TargetInvocationException { InnerException: { } inner } ? inner : caught;
+            string where = IsAttached ? Node.Name : "?";
+            DevLog.Error($"{GetType().Name}.{what} on '{where}' failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    internal override void ResetAfterCopy()
+    {
+        base.ResetAfterCopy();
+        _created = false;
+        _live = false;
+        _started = false;
+        _startQueued = false;
+        _refused = false;
+        InFrameList = false;
+        _routines = null;
+    }
+
+    // ---- routines and named calls ----
+
+    /// <summary>Starts a routine and runs it at once up to its first wait. The script should be active.</summary>
+    public TimedRoutine StartRoutine(IEnumerator body, string? name = null)
+    {
+        var routine = new TimedRoutine(this, body, name ?? body.GetType().Name);
+        if (!IsActiveAndEnabled)
+        {
+            DevLog.Warning($"routine {routine.Name} not started: {GetType().Name} on '{Node.Name}' is not active");
+            routine.Stop();
+            return routine;
+        }
+        (_routines ??= new List<TimedRoutine>()).Add(routine);
+        if (routine.Advance()) GameLoop.Current?.AddRoutine(routine);
+        else _routines.Remove(routine);
+        return routine;
+    }
+
+    /// <summary>Stops a routine by its handle; a null or ended handle is ignored.</summary>
+    public void StopRoutine(TimedRoutine? routine)
+    {
+        if (routine is null) return;
+        routine.Stop();
+        _routines?.Remove(routine);
+    }
+
+    public void StopAllRoutines()
+    {
+        if (_routines is null) return;
+        foreach (var r in _routines) r.Stop();
+        _routines.Clear();
+    }
+
+    internal void RoutineEnded(TimedRoutine routine) => _routines?.Remove(routine);
+
+    /// <summary>Calls the method of that name (no arguments) after <paramref name="seconds"/> of scaled time.</summary>
+    public void InvokeLater(string methodName, float seconds)
+    {
+        var method = FindNamed(methodName);
+        if (method is null) return;
+        StartRoutine(InvokeRoutine(method, seconds, -1), InvokePrefix + methodName);
+    }
+
+    /// <summary>Calls the method after <paramref name="first"/> seconds, then every <paramref name="every"/> seconds (scaled).</summary>
+    public void InvokeRepeating(string methodName, float first, float every)
+    {
+        var method = FindNamed(methodName);
+        if (method is null) return;
+        StartRoutine(InvokeRoutine(method, first, every), InvokePrefix + methodName);
+    }
+
+    /// <summary>Cancels pending named calls of that name, or all of them when the name is null.</summary>
+    public void CancelInvoke(string? methodName = null)
+    {
+        if (_routines is null) return;
+        foreach (var r in _routines.ToArray())
+        {
+            if (!r.Name.StartsWith(InvokePrefix, StringComparison.Ordinal)) continue;
+            if (methodName is null || r.Name == InvokePrefix + methodName) StopRoutine(r);
+        }
+    }
+
+    public bool IsInvoking(string methodName) =>
+        _routines?.Exists(r => r.IsRunning && r.Name == InvokePrefix + methodName) ?? false;
+
+    private const string InvokePrefix = "invoke:";
+
+    private MethodInfo? FindNamed(string methodName)
+    {
+        var method = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (method is null) DevLog.Error($"named call: {GetType().Name} has no method {methodName}");
+        return method;
+    }
+
+    private IEnumerator InvokeRoutine(MethodInfo method, float first, float every)
+    {
+        yield return TimedRoutine.WaitSeconds(first);
+        while (true)
+        {
+            Guard(() => method.Invoke(this, null), method.Name);
+            if (every < 0) yield break;
+            yield return TimedRoutine.WaitSeconds(every);
+        }
+    }
+}

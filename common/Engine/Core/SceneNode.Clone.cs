@@ -1,0 +1,192 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine.Core;
+
+// Cloning and scene-wide search.
+public sealed partial class SceneNode
+{
+    /// <summary>Clones this node's tree as a new root of the active scene, at the original's local pose.</summary>
+    public SceneNode Clone() => CloneInto(null, Scene.ForNewNodes, null, null);
+
+    /// <summary>Clones this node's tree as a new root at a world position and rotation.</summary>
+    public SceneNode CloneAt(Vec3f position, Quatf rotation) => CloneInto(null, Scene.ForNewNodes, position, rotation);
+
+    /// <summary>Clones this node's tree under <paramref name="parent"/>, keeping the original's local pose.</summary>
+    public SceneNode CloneUnder(SceneNode parent) => CloneInto(parent, parent.Scene, null, null);
+
+    private SceneNode CloneInto(SceneNode? parent, Scene? scene, Vec3f? position, Quatf? rotation)
+    {
+        if (scene is null) throw new InvalidOperationException("no scene is open to hold the clone");
+        var nodeMap = new Dictionary<SceneNode, SceneNode>();
+        var partMap = new Dictionary<NodePart, NodePart>();
+        var copy = CopyTree(scene, nodeMap, partMap);
+        foreach (var part in partMap.Values) Remap(part, nodeMap, partMap);
+
+        copy._parent = parent;
+        if (parent is not null) parent._children.Add(copy);
+        else scene.AddRoot(copy);
+        if (position is { } p) copy.Position = p;
+        if (rotation is { } r) copy.Rotation = r;
+        copy.RefreshShown();
+        return copy;
+    }
+
+    private SceneNode CopyTree(Scene scene, Dictionary<SceneNode, SceneNode> nodeMap, Dictionary<NodePart, NodePart> partMap)
+    {
+        var copy = new SceneNode(Name, scene)
+        {
+            NodeTag = NodeTag,
+            _layer = _layer,
+            _activeSelf = _activeSelf,
+        };
+        copy.CopyPoseFrom(this);
+        nodeMap[this] = copy;
+        foreach (var part in _parts)
+        {
+            var pc = part.ShallowCopy();
+            pc.ResetAfterCopy();
+            pc.AttachTo(copy);
+            copy._parts.Add(pc);
+            partMap[part] = pc;
+        }
+        foreach (var child in _children)
+        {
+            var cc = child.CopyTree(scene, nodeMap, partMap);
+            cc._parent = copy;
+            copy._children.Add(cc);
+        }
+        return copy;
+    }
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var k = t; k is not null && k != typeof(NodePart) && k != typeof(object); k = k.BaseType)
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                fields.Add(f);
+        return fields.ToArray();
+    });
+
+    private static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+
+    /// <summary>
+    /// Points the copy's references to nodes and parts of the cloned tree at their copies, and gives
+    /// it its own lists and arrays so that one clone's changes never show in another.
+    /// </summary>
+    private static void Remap(NodePart part, Dictionary<SceneNode, SceneNode> nodeMap, Dictionary<NodePart, NodePart> partMap)
+    {
+        foreach (var field in FieldsOf(part.GetType()))
+        {
+            object? value = field.GetValue(part);
+            switch (value)
+            {
+                case null:
+                    break;
+                case SceneNode n when nodeMap.TryGetValue(n, out var nn):
+                    field.SetValue(part, nn);
+                    break;
+                case NodePart p when partMap.TryGetValue(p, out var pp):
+                    if (field.FieldType.IsInstanceOfType(pp)) field.SetValue(part, pp);
+                    break;
+                case ActionEvent ev:
+                    field.SetValue(part, ev.CopyFor(t => partMap.TryGetValue(t, out var mapped) ? mapped : t));
+                    break;
+                case Array array:
+                    var a2 = (Array)array.Clone();
+                    for (int i = 0; i < a2.Length; i++) a2.SetValue(MapOne(a2.GetValue(i), nodeMap, partMap), i);
+                    field.SetValue(part, a2);
+                    break;
+                case IList list when IsList(value.GetType()):
+                    var l2 = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    foreach (var item in list) l2.Add(MapOne(item, nodeMap, partMap));
+                    field.SetValue(part, l2);
+                    break;
+            }
+        }
+    }
+
+    private static object? MapOne(object? item, Dictionary<SceneNode, SceneNode> nodeMap, Dictionary<NodePart, NodePart> partMap) => item switch
+    {
+        SceneNode n when nodeMap.TryGetValue(n, out var nn) => nn,
+        NodePart p when partMap.TryGetValue(p, out var pp) => pp,
+        _ => item,
+    };
+
+    // ---- scene-wide search (shown nodes of loaded scenes, the kept ones included) ----
+
+    /// <summary>The first shown node of that name in the loaded scenes.</summary>
+    public static SceneNode? FindByName(string name)
+    {
+        foreach (var node in AllShown()) if (node.Name == name) return node;
+        return null;
+    }
+
+    /// <summary>The first shown node with that tag.</summary>
+    public static SceneNode? FindByTag(string tag)
+    {
+        foreach (var node in AllShown()) if (node.NodeTag == tag) return node;
+        return null;
+    }
+
+    public static List<SceneNode> FindAllByTag(string tag)
+    {
+        var list = new List<SceneNode>();
+        foreach (var node in AllShown()) if (node.NodeTag == tag) list.Add(node);
+        return list;
+    }
+
+    /// <summary>The first enabled part of the kind on a shown node (hidden ones too when asked).</summary>
+    public static T? FindFirstOfKind<T>(bool includeHidden = false) where T : class
+    {
+        foreach (var node in AllNodes(includeHidden))
+            foreach (var p in node._parts)
+                if (p is T t && (includeHidden || p.Enabled)) return t;
+        return null;
+    }
+
+    public static List<T> FindAllOfKind<T>(bool includeHidden = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var node in AllNodes(includeHidden))
+            foreach (var p in node._parts)
+                if (p is T t && (includeHidden || p.Enabled)) list.Add(t);
+        return list;
+    }
+
+    private static IEnumerable<SceneNode> AllShown() => AllNodes(false);
+
+    private static IEnumerable<SceneNode> AllNodes(bool includeHidden)
+    {
+        var loop = GameLoop.Current;
+        if (loop is null) yield break;
+        foreach (var scene in loop.LoadedScenesWithKept())
+            foreach (var root in scene.RootList.ToArray())
+                foreach (var node in root.SelfAndDescendants())
+                    if (node.IsAlive && (includeHidden || node._shown)) yield return node;
+    }
+
+    /// <summary>Calls the named method on every script of this node that has one (with no argument or one).</summary>
+    public void SendNamedMessage(string methodName, object? argument = null)
+    {
+        foreach (var part in _parts.ToArray())
+        {
+            if (part is not ObjectScript script || !script.IsActiveAndEnabled) continue;
+            var methods = script.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            foreach (var m in methods)
+            {
+                if (m.Name != methodName) continue;
+                var ps = m.GetParameters();
+                if (ps.Length == 0) { script.Guard(() => m.Invoke(script, null), methodName); break; }
+                if (ps.Length == 1 && (argument is null || ps[0].ParameterType.IsInstanceOfType(argument)))
+                {
+                    script.Guard(() => m.Invoke(script, [argument]), methodName);
+                    break;
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Engine.Core;
+
+/// <summary>A 3D vector of floats in the left-handed, y-up, z-forward space of the scenes.</summary>
+public struct Vec3f : IEquatable<Vec3f>
+{
+    public float X;
+    public float Y;
+    public float Z;
+
+    public Vec3f(float x, float y, float z) { X = x; Y = y; Z = z; }
+
+    public static readonly Vec3f Zero = new(0, 0, 0);
+    public static readonly Vec3f One = new(1, 1, 1);
+    public static readonly Vec3f Up = new(0, 1, 0);
+    public static readonly Vec3f Down = new(0, -1, 0);
+    public static readonly Vec3f Left = new(-1, 0, 0);
+    public static readonly Vec3f Right = new(1, 0, 0);
+    public static readonly Vec3f Forward = new(0, 0, 1);
+    public static readonly Vec3f Back = new(0, 0, -1);
+
+    public readonly float Length => MathF.Sqrt(X * X + Y * Y + Z * Z);
+    public readonly float LengthSquared => X * X + Y * Y + Z * Z;
+
+    /// <summary>Unit vector in the same direction; a zero (or tiny) vector gives zero, never NaN.</summary>
+    public readonly Vec3f Normalized
+    {
+        get
+        {
+            float len = Length;
+            return len > 1e-5f ? new Vec3f(X / len, Y / len, Z / len) : Zero;
+        }
+    }
+
+    public readonly Vec2f XY => new(X, Y);
+
+    public static float Dot(Vec3f a, Vec3f b) => a.X * b.X + a.Y * b.Y + a.Z * b.Z;
+    public static Vec3f Cross(Vec3f a, Vec3f b) =>
+        new(a.Y * b.Z - a.Z * b.Y, a.Z * b.X - a.X * b.Z, a.X * b.Y - a.Y * b.X);
+    public static float Distance(Vec3f a, Vec3f b) => (a - b).Length;
+    public static Vec3f Scale(Vec3f a, Vec3f b) => new(a.X * b.X, a.Y * b.Y, a.Z * b.Z);
+
+    /// <summary>Linear blend; <paramref name="t"/> is clamped to [0, 1].</summary>
+    public static Vec3f Lerp(Vec3f a, Vec3f b, float t) => LerpUnclamped(a, b, Math.Clamp(t, 0f, 1f));
+    public static Vec3f LerpUnclamped(Vec3f a, Vec3f b, float t) =>
+        new(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t, a.Z + (b.Z - a.Z) * t);
+
+    public static Vec3f MoveTowards(Vec3f current, Vec3f target, float maxStep)
+    {
+        Vec3f d = target - current;
+        float len = d.Length;
+        if (len <= maxStep || len < 1e-7f) return target;
+        return current + d / len * maxStep;
+    }
+
+    public static Vec3f operator +(Vec3f a, Vec3f b) => new(a.X + b.X, a.Y + b.Y, a.Z + b.Z);
+    public static Vec3f operator -(Vec3f a, Vec3f b) => new(a.X - b.X, a.Y - b.Y, a.Z - b.Z);
+    public static Vec3f operator -(Vec3f a) => new(-a.X, -a.Y, -a.Z);
+    public static Vec3f operator *(Vec3f a, float s) => new(a.X * s, a.Y * s, a.Z * s);
+    public static Vec3f operator *(float s, Vec3f a) => new(a.X * s, a.Y * s, a.Z * s);
+    public static Vec3f operator /(Vec3f a, float s) => new(a.X / s, a.Y / s, a.Z / s);
+    public static bool operator ==(Vec3f a, Vec3f b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z;
+    public static bool operator !=(Vec3f a, Vec3f b) => !(a == b);
+    public static explicit operator Vec2f(Vec3f v) => new(v.X, v.Y);
+
+    public readonly bool Equals(Vec3f other) => this == other;
+    public override readonly bool Equals(object? obj) => obj is Vec3f v && this == v;
+    public override readonly int GetHashCode() => HashCode.Combine(X, Y, Z);
+    public override readonly string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"({X:0.###}, {Y:0.###}, {Z:0.###})");
+}

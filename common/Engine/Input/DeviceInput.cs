@@ -1,0 +1,122 @@
+using Engine.Core;
+
+namespace Engine.Input;
+
+/// <summary>
+/// Raw input of this frame: the pointer as touch 0 (the left mouse button), keys, named axes and buttons.
+/// Never filtered: a press over a widget is seen here too. Positions are pixels from the bottom-left.
+/// Pressed = went down this frame; Held = is down (press frame included); Released = went up this frame.
+/// </summary>
+public static class DeviceInput
+{
+    private static readonly InputFrame Current = new();
+    private static readonly HashSet<Key> Previous = new();
+    private static readonly HashSet<Key> Down = new();
+    private static readonly HashSet<Key> Pressed = new();
+    private static readonly HashSet<Key> ReleasedKeys = new();
+    private static bool _pointerWasDown;
+
+    static DeviceInput() => StaticState.Register(Reset);
+
+    public static Vec2f PointerPosition { get; private set; }
+    public static Vec2f PointerDelta { get; private set; }
+    public static bool PointerPressed { get; private set; }
+    public static bool PointerHeld { get; private set; }
+    public static bool PointerReleased { get; private set; }
+
+    /// <summary>Touches down now: 1 while the pointer is held, else 0.</summary>
+    public static int TouchCount => PointerHeld ? 1 : 0;
+
+    /// <summary>Device tilt (accelerometer) in g; zero on the desktop.</summary>
+    public static Vec3f Tilt { get; private set; }
+
+    /// <summary>True in the frame the device back key went down.</summary>
+    public static bool BackPressed => Pressed.Contains(Key.Back);
+
+    public static bool KeyPressed(Key key) => Pressed.Contains(key);
+    public static bool KeyHeld(Key key) => Down.Contains(key);
+    public static bool KeyReleased(Key key) => ReleasedKeys.Contains(key);
+
+    /// <summary>A named axis in [-1, 1]: "Horizontal" (A/D, arrows) and "Vertical" (W/S, arrows). Same as raw here.</summary>
+    public static float Axis(string name) => AxisRaw(name);
+
+    public static float AxisRaw(string name) => name switch
+    {
+        "Horizontal" => (Down.Contains(Key.Right) || Down.Contains(Key.D) ? 1 : 0) - (Down.Contains(Key.Left) || Down.Contains(Key.A) ? 1 : 0),
+        "Vertical" => (Down.Contains(Key.Up) || Down.Contains(Key.W) ? 1 : 0) - (Down.Contains(Key.Down) || Down.Contains(Key.S) ? 1 : 0),
+        _ => 0,
+    };
+
+    /// <summary>Named buttons: "Fire1" (pointer or left control), "Jump" (space), "Submit" (enter), "Cancel" (back).</summary>
+    public static bool ButtonPressed(string name) => name switch
+    {
+        "Fire1" => PointerPressed || Pressed.Contains(Key.LeftControl),
+        _ => ButtonKey(name) is { } k && Pressed.Contains(k),
+    };
+
+    public static bool ButtonHeld(string name) => name switch
+    {
+        "Fire1" => PointerHeld || Down.Contains(Key.LeftControl),
+        _ => ButtonKey(name) is { } k && Down.Contains(k),
+    };
+
+    public static bool ButtonReleased(string name) => name switch
+    {
+        "Fire1" => PointerReleased || ReleasedKeys.Contains(Key.LeftControl),
+        _ => ButtonKey(name) is { } k && ReleasedKeys.Contains(k),
+    };
+
+    private static Key? ButtonKey(string name) => name switch
+    {
+        "Jump" => Key.Space,
+        "Submit" => Key.Enter,
+        "Cancel" => Key.Back,
+        _ => null,
+    };
+
+    /// <summary>Reads this frame's input from the source (step 1 of the frame).</summary>
+    internal static void BeginFrame(IInputSource source)
+    {
+        Current.Clear();
+        Current.PointerPosition = PointerPosition;
+        Current.PointerDown = _pointerWasDown;
+        source.Poll(Current);
+
+        var pos = Current.PointerPosition;
+        PointerDelta = pos - PointerPosition;
+        PointerPosition = pos;
+        PointerPressed = Current.PointerDown && !_pointerWasDown;
+        PointerReleased = !Current.PointerDown && _pointerWasDown;
+        PointerHeld = Current.PointerDown;
+        _pointerWasDown = Current.PointerDown;
+        Tilt = Current.Tilt;
+
+        Previous.Clear();
+        Previous.UnionWith(Down);
+        Down.Clear();
+        Down.UnionWith(Current.KeysDown);
+        Pressed.Clear();
+        ReleasedKeys.Clear();
+        foreach (var k in Down) if (!Previous.Contains(k)) Pressed.Add(k);
+        foreach (var k in Previous) if (!Down.Contains(k)) ReleasedKeys.Add(k);
+        foreach (var k in Current.KeysTapped)
+        {
+            if (!Previous.Contains(k)) Pressed.Add(k);
+            if (!Down.Contains(k)) ReleasedKeys.Add(k);
+        }
+    }
+
+    private static void Reset()
+    {
+        Current.Clear();
+        Previous.Clear();
+        Down.Clear();
+        Pressed.Clear();
+        ReleasedKeys.Clear();
+        _pointerWasDown = false;
+        PointerPosition = Vec2f.Zero;
+        PointerDelta = Vec2f.Zero;
+        PointerPressed = PointerHeld = PointerReleased = false;
+        Tilt = Vec3f.Zero;
+    }
+}

@@ -1,0 +1,34 @@
+using Engine.Core;
+
+namespace Engine.Input;
+
+/// <summary>What an input source reports for one frame: the pointer and the keys held down.</summary>
+public sealed class InputFrame
+{
+    /// <summary>Pointer position in pixels from the bottom-left of the window.</summary>
+    public Vec2f PointerPosition;
+    public bool PointerDown;
+    public readonly HashSet<Key> KeysDown = new();
+    /// <summary>Keys that went down and up again within the frame (so a quick tap is not lost).</summary>
+    public readonly HashSet<Key> KeysTapped = new();
+    public Vec3f Tilt;
+
+    public void Clear()
+    {
+        KeysDown.Clear();
+        KeysTapped.Clear();
+    }
+}
+
+/// <summary>Fills the input of each frame (the window, or a script in tests).</summary>
+public interface IInputSource
+{
+    void Poll(InputFrame frame);
+}
+
+/// <summary>No input at all.</summary>
+public sealed class NullInput : IInputSource
+{
+    public static readonly NullInput Instance = new();
+    public void Poll(InputFrame frame) { }
+}

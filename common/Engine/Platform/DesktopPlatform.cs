@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using Engine.Core;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// The desktop: links go to the system's opener as one argument (never through a shell string);
+/// quit ends the loop. In a smoke run (<see cref="LogOnly"/>) links and quit are only logged.
+/// </summary>
+public sealed class DesktopPlatform : IDevicePlatform
+{
+    /// <summary>When set, links and quit are logged and ignored (headless and monkey runs).</summary>
+    public bool LogOnly { get; init; }
+
+    /// <summary>Called with the new frame rate (the window applies it).</summary>
+    public Action<int>? FrameRateChanged { get; init; }
+
+    public void OpenLink(Uri address)
+    {
+        if (LogOnly)
+        {
+            DevLog.Info("open link: " + address.AbsoluteUri);
+            return;
+        }
+        string opener = OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsWindows() ? "explorer" : "xdg-open";
+        try
+        {
+            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+            start.ArgumentList.Add(address.AbsoluteUri);
+            using var process = Process.Start(start);
+            DevLog.Info("open link: " + address.AbsoluteUri);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            DevLog.Warning($"open link: no opener for {address.AbsoluteUri} ({e.Message})");
+        }
+    }
+
+    public void Quit()
+    {
+        if (LogOnly)
+        {
+            DevLog.Info("quit requested (ignored in this run)");
+            return;
+        }
+        GameLoop.Current?.RequestQuit();
+    }
+
+    public void SetFrameRate(int framesPerSecond) => FrameRateChanged?.Invoke(framesPerSecond);
+}

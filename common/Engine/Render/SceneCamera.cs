@@ -1,0 +1,103 @@
+using Engine.Core;
+using Engine.Platform;
+
+namespace Engine.Render;
+
+/// <summary>
+/// A camera on a node, looking along the node's forward (+z) with the node's up. Screen points are
+/// pixels from the bottom-left of the window; viewport points run 0..1 from the bottom-left of the
+/// camera's own <see cref="Viewport"/>, with z the distance along the view direction.
+/// An orthographic camera's <see cref="OrthographicSize"/> is half the view height in world units.
+/// </summary>
+public sealed class SceneCamera : NodePart
+{
+    public bool Orthographic { get; set; }
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+    public float Near { get; set; } = 0.3f;
+    public float Far { get; set; } = 1000f;
+    public Colour4f Background { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
+    public bool ClearBackground { get; set; } = true;
+
+    /// <summary>The part of the window the camera draws to, 0..1 from the bottom-left.</summary>
+    public Rect2f Viewport { get; set; } = new(0, 0, 1, 1);
+
+    /// <summary>Cameras draw in order of depth, lowest first.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>Fog of the scene seen through this camera (off when the density is 0).</summary>
+    public float FogDensity { get; set; }
+    public Colour4f FogColor { get; set; } = Colour4f.Grey;
+
+    /// <summary>The first enabled camera on a shown node tagged "MainCamera", or null.</summary>
+    public static SceneCamera? Main
+    {
+        get
+        {
+            foreach (var cam in SceneNode.FindAllOfKind<SceneCamera>())
+                if (cam.IsActiveAndEnabled && cam.Node.NodeTag == "MainCamera") return cam;
+            return null;
+        }
+    }
+
+    /// <summary>The camera's rectangle in window pixels.</summary>
+    public Rect2f PixelRect => new(Viewport.X * DeviceServices.ScreenWidth, Viewport.Y * DeviceServices.ScreenHeight,
+        Viewport.Width * DeviceServices.ScreenWidth, Viewport.Height * DeviceServices.ScreenHeight);
+
+    public float Aspect
+    {
+        get
+        {
+            var r = PixelRect;
+            return r.Height > 0 ? r.Width / r.Height : 1f;
+        }
+    }
+
+    /// <summary>Half the view height at distance <paramref name="z"/>.</summary>
+    private float HalfHeightAt(float z) => Orthographic ? OrthographicSize : z * MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
+
+    public Vec3f WorldToViewport(Vec3f world)
+    {
+        Vec3f local = Node.Rotation.Inverse * (world - Node.Position);
+        float h = HalfHeightAt(local.Z);
+        if (MathF.Abs(h) < 1e-7f) return new Vec3f(0.5f, 0.5f, local.Z);
+        float w = h * Aspect;
+        return new Vec3f(0.5f + local.X / (2f * w), 0.5f + local.Y / (2f * h), local.Z);
+    }
+
+    public Vec3f ViewportToWorld(Vec3f viewport)
+    {
+        float h = HalfHeightAt(viewport.Z);
+        float w = h * Aspect;
+        var local = new Vec3f((viewport.X - 0.5f) * 2f * w, (viewport.Y - 0.5f) * 2f * h, viewport.Z);
+        return Node.Position + Node.Rotation * local;
+    }
+
+    public Vec3f ScreenToViewport(Vec3f screen)
+    {
+        var r = PixelRect;
+        return new Vec3f(r.Width > 0 ? (screen.X - r.X) / r.Width : 0, r.Height > 0 ? (screen.Y - r.Y) / r.Height : 0, screen.Z);
+    }
+
+    public Vec3f ViewportToScreen(Vec3f viewport)
+    {
+        var r = PixelRect;
+        return new Vec3f(r.X + viewport.X * r.Width, r.Y + viewport.Y * r.Height, viewport.Z);
+    }
+
+    public Vec3f WorldToScreen(Vec3f world) => ViewportToScreen(WorldToViewport(world));
+
+    /// <summary>A screen point (z = distance from the camera) to the world.</summary>
+    public Vec3f ScreenToWorld(Vec3f screen) => ViewportToWorld(ScreenToViewport(screen));
+
+    /// <summary>The ray from the camera through a screen point, starting on the near plane.</summary>
+    public Ray3f ScreenRay(Vec2f screen)
+    {
+        var near = ScreenToWorld(new Vec3f(screen.X, screen.Y, Near));
+        if (Orthographic) return new Ray3f(near, Node.Forward);
+        var far = ScreenToWorld(new Vec3f(screen.X, screen.Y, Far));
+        return new Ray3f(near, (far - near).Normalized);
+    }
+}

@@ -1,0 +1,169 @@
+using Engine.Core;
+using Engine.Input;
+
+namespace Engine.Ui;
+
+/// <summary>
+/// Lays the widget trees out and delivers the pointer to them, before the scripts' per-frame callbacks.
+/// A press goes to the top-most graphic under the pointer that catches it; its button (on that node or
+/// above it) takes the press, and its <see cref="ButtonWidget.OnClick"/> fires when the pointer is released
+/// over the same button.
+/// </summary>
+public static class WidgetEvents
+{
+    private static readonly List<UiCanvas> Canvases = new();
+    private static readonly List<WidgetGraphic> Graphics = new();
+    private static ButtonWidget? _pressed;
+
+    static WidgetEvents() => StaticState.Register(() => { _pressed = null; PressBeganOverWidget = false; });
+
+    /// <summary>True from a press that began over an interactable widget until that press ends: world picking skips it.</summary>
+    public static bool PressBeganOverWidget { get; private set; }
+
+    /// <summary>The canvases to draw, in drawing order, and each one's graphics in drawing order (laid out this frame).</summary>
+    public static IReadOnlyList<UiCanvas> DrawnCanvases => Canvases;
+
+    internal static void Dispatch(GameLoop loop)
+    {
+        Layout(loop);
+        if (DeviceInput.PointerPressed)
+        {
+            var hit = HitTest(DeviceInput.PointerPosition);
+            _pressed = hit is null ? null : ButtonOf(hit);
+            if (_pressed is { Interactable: true }) _pressed.IsPressed = true;
+            else _pressed = null;
+            PressBeganOverWidget = _pressed is not null;
+        }
+        if (DeviceInput.PointerReleased)
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            if (pressed is not null)
+            {
+                pressed.IsPressed = false;
+                var hit = HitTest(DeviceInput.PointerPosition);
+                if (hit is not null && ButtonOf(hit) == pressed && pressed.Interactable && pressed.IsActiveAndEnabled)
+                    pressed.OnClick.Fire();
+            }
+        }
+        else if (!DeviceInput.PointerHeld)
+        {
+            PressBeganOverWidget = false;
+        }
+        if (_pressed is not null && !_pressed.IsActiveAndEnabled) _pressed = null;
+        UpdateTints();
+    }
+
+    /// <summary>Lays out every shown canvas; graphics are then listed in drawing order.</summary>
+    public static void Layout(GameLoop loop)
+    {
+        Canvases.Clear();
+        foreach (var scene in loop.LoadedScenesWithKept())
+        {
+            var roots = scene.RootList;
+            for (int i = 0; i < roots.Count; i++) FindCanvases(roots[i]);
+        }
+        // Stable by sort order: lower first, tree order among equals.
+        for (int i = 1; i < Canvases.Count; i++)
+        {
+            var c = Canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Canvases[j].SortOrder > c.SortOrder) { Canvases[j + 1] = Canvases[j]; j--; }
+            Canvases[j + 1] = c;
+        }
+        foreach (var canvas in Canvases)
+        {
+            float sf = canvas.ScaleFactor;
+            var size = canvas.Size;
+            LayoutNode(canvas.Node, new Rect2f(0, 0, size.X, size.Y), sf);
+        }
+    }
+
+    private static void FindCanvases(SceneNode node)
+    {
+        if (!node.IsShown) return;
+        var canvas = node.GetPart<UiCanvas>();
+        if (canvas is not null && canvas.Enabled)
+        {
+            Canvases.Add(canvas);
+            return;
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) FindCanvases(children[i]);
+    }
+
+    private static void LayoutNode(SceneNode node, Rect2f parent, float scaleFactor)
+    {
+        var rect = node.GetPart<WidgetRect>();
+        Rect2f own = parent;
+        if (rect is not null && node.GetPart<UiCanvas>() is null)
+        {
+            own = rect.Layout(parent);
+            rect.ScreenRect = new Rect2f(own.X * scaleFactor, own.Y * scaleFactor, own.Width * scaleFactor, own.Height * scaleFactor);
+        }
+        else if (rect is not null)
+        {
+            rect.Size = own.Size;
+            rect.ScreenRect = new Rect2f(0, 0, own.Width * scaleFactor, own.Height * scaleFactor);
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].IsShown) LayoutNode(children[i], own, scaleFactor);
+    }
+
+    /// <summary>The graphics of a canvas in drawing order (parents before children, siblings in order).</summary>
+    public static void CollectGraphics(UiCanvas canvas, List<WidgetGraphic> into) => Collect(canvas.Node, into);
+
+    private static void Collect(SceneNode node, List<WidgetGraphic> into)
+    {
+        if (!node.IsShown) return;
+        var parts = node.Parts;
+        for (int i = 0; i < parts.Count; i++)
+            if (parts[i] is WidgetGraphic g && g.Enabled) into.Add(g);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], into);
+    }
+
+    /// <summary>The top-most graphic under a screen point that catches the pointer, or null.</summary>
+    public static WidgetGraphic? HitTest(Vec2f screenPoint)
+    {
+        for (int c = Canvases.Count - 1; c >= 0; c--)
+        {
+            Graphics.Clear();
+            Collect(Canvases[c].Node, Graphics);
+            for (int i = Graphics.Count - 1; i >= 0; i--)
+            {
+                var g = Graphics[i];
+                if (g.RaycastTarget && g.ScreenRect.Contains(screenPoint)) return g;
+            }
+        }
+        return null;
+    }
+
+    private static ButtonWidget? ButtonOf(WidgetGraphic graphic)
+    {
+        for (var n = graphic.Node; n is not null; n = n.Parent)
+        {
+            var b = n.GetPart<ButtonWidget>();
+            if (b is not null && b.Enabled) return b;
+            if (n.GetPart<UiCanvas>() is not null) break;
+        }
+        return null;
+    }
+
+    private static void UpdateTints()
+    {
+        foreach (var canvas in Canvases)
+        {
+            Graphics.Clear();
+            Collect(canvas.Node, Graphics);
+            foreach (var g in Graphics)
+            {
+                var b = g.Node.GetPart<ButtonWidget>();
+                if (b is null || b.Graphic != g) continue;
+                g.Tint = !b.Interactable ? b.DisabledTint : b.IsPressed ? b.PressedTint : Colour4f.White;
+            }
+        }
+        Graphics.Clear();
+    }
+}

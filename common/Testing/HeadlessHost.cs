@@ -1,0 +1,154 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Render;
+using Engine.Storage;
+using Engine.Ui;
+
+namespace Testing;
+
+/// <summary>
+/// The engine without a window: nothing is drawn or heard, the clock advances a fixed 1/60 s a frame,
+/// the pointer and keys come from a script, and links and quits are recorded. Each host starts from
+/// reset static state, a fresh data folder (a temporary one unless given) and a seeded random source.
+/// Nothing reads the wall clock: the tick count and local time derive from the simulated clock.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly bool _ownsFolder;
+
+    public GameLoop Loop { get; }
+    public ScriptedInput Input { get; } = new();
+    public RecordingPlatform Platform { get; }
+    public string DataFolder { get; }
+
+    /// <summary>The local time at frame 0 of every host.</summary>
+    public static readonly DateTime StartTime = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+
+    public HeadlessHost(IEnumerable<SceneEntry> buildList, string? startScene = null, int seed = 1,
+        string? dataFolder = null, int width = 540, int height = 960, bool quitEndsRun = true)
+    {
+        DevLog.Clear();
+        Loop = new GameLoop(buildList) { Input = Input, Renderer = NullRenderer.Instance };
+        Platform = new RecordingPlatform { QuitEndsRun = quitEndsRun };
+        _ownsFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "collection-test-" + Guid.NewGuid().ToString("N"));
+        FileStore.SetFolder(DataFolder);
+        SettingsStore.Open(DataFolder);
+        DeviceServices.Platform = Platform;
+        DeviceServices.ScreenWidth = width;
+        DeviceServices.ScreenHeight = height;
+        DeviceServices.SetTickSource(() => (int)(FrameClock.UnscaledNow * 1000));
+        WallClock.SetSource(() => StartTime.AddSeconds(FrameClock.UnscaledNow));
+        RandomSource.Reseed(seed);
+        if (startScene is not null) SceneSwitcher.Open(startScene);
+    }
+
+    /// <summary>Frames run so far.</summary>
+    public long Frames { get; private set; }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames && !Loop.QuitRequested; i++)
+        {
+            Loop.Step(FrameSeconds);
+            Frames++;
+        }
+    }
+
+    /// <summary>Runs whole frames covering <paramref name="seconds"/> of unscaled time.</summary>
+    public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-9));
+
+    /// <summary>Steps until the condition holds (checked after each frame); false if it never did.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 2000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    // ---- pointer ----
+
+    public void MovePointer(Vec2f screen) => Input.Pointer = screen;
+
+    /// <summary>Puts the pointer down at a screen point and runs one frame.</summary>
+    public void Press(Vec2f screen)
+    {
+        Input.Pointer = screen;
+        Input.PointerDown = true;
+        Step();
+    }
+
+    /// <summary>Lifts the pointer (where it is, or at a new point) and runs one frame.</summary>
+    public void Release(Vec2f? screen = null)
+    {
+        if (screen is { } s) Input.Pointer = s;
+        Input.PointerDown = false;
+        Step();
+    }
+
+    /// <summary>A tap: press in one frame, release in the next.</summary>
+    public void Tap(Vec2f screen)
+    {
+        Press(screen);
+        Release();
+    }
+
+    /// <summary>Drags from one point to another over a number of frames, then releases.</summary>
+    public void Drag(Vec2f from, Vec2f to, int frames = 10)
+    {
+        Press(from);
+        for (int i = 1; i <= frames; i++)
+        {
+            Input.Pointer = Vec2f.Lerp(from, to, i / (float)frames);
+            Step();
+        }
+        Release();
+    }
+
+    /// <summary>The screen point at the centre of a widget, or of a world node as the main camera sees it.</summary>
+    public Vec2f ScreenPointOf(SceneNode node)
+    {
+        WidgetEvents.Layout(Loop);
+        var rect = node.GetPart<WidgetRect>();
+        if (rect is not null) return rect.ScreenRect.Center;
+        var cam = SceneCamera.Main ?? throw new InvalidOperationException("no main camera to see the node");
+        var s = cam.WorldToScreen(node.Position);
+        return new Vec2f(s.X, s.Y);
+    }
+
+    /// <summary>Taps a widget or world node at its centre.</summary>
+    public void TapNode(SceneNode node) => Tap(ScreenPointOf(node));
+
+    /// <summary>Taps the shown node of that name (searched in the loaded scenes).</summary>
+    public void TapNamed(string name) =>
+        TapNode(SceneNode.FindByName(name) ?? throw new InvalidOperationException($"no shown node named '{name}'"));
+
+    // ---- keys ----
+
+    public void TapKey(Key key)
+    {
+        Input.TapKey(key);
+        Step();
+    }
+
+    public void PressBack() => TapKey(Key.Back);
+
+    public void Dispose()
+    {
+        Loop.Shutdown();
+        DeviceServices.SetTickSource(null);
+        WallClock.SetSource(null);
+        if (_ownsFolder)
+        {
+            try { Directory.Delete(DataFolder, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+}

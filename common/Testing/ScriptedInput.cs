@@ -1,0 +1,29 @@
+using Engine.Core;
+using Engine.Input;
+
+namespace Testing;
+
+/// <summary>Input played from a script: the pointer position and button, and keys, as a test sets them.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _taps = new();
+
+    public Vec2f Pointer { get; set; }
+    public bool PointerDown { get; set; }
+
+    public void HoldKey(Key key) => _held.Add(key);
+    public void ReleaseKey(Key key) => _held.Remove(key);
+
+    /// <summary>A key that goes down and up within the next frame.</summary>
+    public void TapKey(Key key) => _taps.Add(key);
+
+    public void Poll(InputFrame frame)
+    {
+        frame.PointerPosition = Pointer;
+        frame.PointerDown = PointerDown;
+        frame.KeysDown.UnionWith(_held);
+        frame.KeysTapped.UnionWith(_taps);
+        _taps.Clear();
+    }
+}
