@@ -12,6 +12,9 @@ public static class ScreenCapture
 
     public static void Request(string path) => Pending.Add(path);
 
+    /// <summary>True when a screenshot of this frame is wanted: a drawing backend keeps a copy of the frame before presenting it.</summary>
+    public static bool HasPending => Pending.Count > 0;
+
     /// <summary>Paths written by the last capture step (for tests and tools).</summary>
     public static string? LastWritten { get; private set; }
 
