@@ -140,6 +140,7 @@ public sealed class GameLoop
 
         // 7. drawing, frame-end routines, screenshots
         Renderer.Draw(this);
+        Audio.SoundListener.Out.Update();
         ResumeBatch(TimedRoutine.WaitKind.FrameEnd);
         ScreenCapture.TakePending(Renderer);
 

@@ -1,0 +1,10 @@
+using Engine.Core;
+using Launcher;
+
+namespace App;
+
+/// <summary>The scenes of the collection, in build-index order (index 0, the splash, is the entry).</summary>
+public static class BuildList
+{
+    public static IReadOnlyList<SceneEntry> Scenes { get; } = LauncherScenes.All().ToList();
+}

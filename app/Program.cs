@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using Backend.Raylib;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Render;
+using Engine.Storage;
+using Testing;
+
+namespace App;
+
+public static class Program
+{
+    private const string AppFolderName = "GameCollection";
+    private const float FirstFrameSeconds = 1f / 60f;
+
+    public static int Main(string[] args)
+    {
+        Options options;
+        try
+        {
+            options = Options.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine("collection: " + e.Message);
+            Console.Error.WriteLine(Options.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(Options.Usage);
+            return 0;
+        }
+        if (options.ListScenes)
+        {
+            for (int i = 0; i < BuildList.Scenes.Count; i++) Console.WriteLine($"{i}\t{BuildList.Scenes[i].Name}");
+            return 0;
+        }
+        string start = options.Scene ?? BuildList.Scenes[0].Name;
+        if (!BuildList.Scenes.Any(s => s.Name == start))
+        {
+            Console.Error.WriteLine($"collection: unknown scene '{start}'; run with --list-scenes to see the scene names");
+            return 2;
+        }
+        string data;
+        try
+        {
+            data = Path.GetFullPath(options.DataFolder ?? DefaultDataFolder());
+            Directory.CreateDirectory(data);
+            DevLog.OpenFile(data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"collection: cannot use the data folder '{options.DataFolder}': {e.Message}");
+            return 2;
+        }
+
+        try
+        {
+            return options.Headless ? RunHeadless(options, start, data) : RunWindowed(options, start, data);
+        }
+        catch (Exception e)
+        {
+            DevLog.Error($"unhandled {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            return 1;
+        }
+        finally
+        {
+            DevLog.CloseFile();
+        }
+    }
+
+    private static string DefaultDataFolder()
+    {
+        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, AppFolderName);
+    }
+
+    private static int RunHeadless(Options o, string start, string data)
+    {
+        using var host = new HeadlessHost(BuildList.Scenes, start, o.Seed, data, o.Width, o.Height, quitEndsRun: o.Monkey == 0);
+        int frames = o.Frames ?? 600;
+        var timing = new TimingRenderer(host.Loop.Renderer);
+        host.Loop.Renderer = timing;
+        if (o.Monkey > 0) host.Loop.Input = new MonkeyInput(host.Input, o.Monkey, frames, o.Seed);
+        var bench = o.Bench ? new BenchReport { Scene = start } : null;
+        RunFrames(host.Loop, frames, timing, bench, () => HeadlessHost.FrameSeconds, () => false, null);
+        host.Dispose();
+        if (bench is not null) Console.WriteLine(bench.ToJson(windowed: false));
+        return 0;
+    }
+
+    private static int RunWindowed(Options o, string start, string data)
+    {
+        var loop = new GameLoop(BuildList.Scenes);
+        FileStore.SetFolder(data);
+        SettingsStore.Open(data);
+        RandomSource.Reseed(o.Seed != 0 ? o.Seed : Environment.TickCount);
+
+        using var backend = RaylibBackend.Open(o.Width, o.Height, "Game Collection");
+        var timing = new TimingRenderer(backend.Renderer);
+        loop.Renderer = timing;
+        loop.Input = o.Monkey > 0 ? new MonkeyInput(backend.Input, o.Monkey, o.Frames ?? 600, o.Seed) : backend.Input;
+        SoundListener.Out = backend.Audio;
+        DeviceServices.Platform = new DesktopPlatform { LogOnly = o.Monkey > 0, FrameRateChanged = backend.SetFrameRate };
+        if (o.Bench) backend.SetFrameRate(0);
+        SceneSwitcher.Open(start);
+
+        var bench = o.Bench ? new BenchReport { Scene = start } : null;
+        int frames = o.Frames ?? (o.Monkey > 0 ? 600 : int.MaxValue);
+        RunFrames(loop, frames, timing, bench, () => backend.FrameSeconds, () => backend.CloseRequested, o.Screenshot);
+        loop.Shutdown();
+        SoundListener.Out = NullAudioOut.Instance;
+        backend.Dispose();
+        if (bench is not null)
+        {
+            bench.BareFrameMs = RaylibBackend.MeasureBareFrameMs(o.Width, o.Height, 300);
+            Console.WriteLine(bench.ToJson(windowed: true));
+        }
+        return 0;
+    }
+
+    /// <summary>Runs frames until the count is reached, the app quits or the window closes.</summary>
+    private static void RunFrames(GameLoop loop, int frames, TimingRenderer timing, BenchReport? bench,
+        Func<float> frameSeconds, Func<bool> closeRequested, string? screenshot)
+    {
+        var watch = new Stopwatch();
+        for (int n = 0; n < frames && !loop.QuitRequested && !closeRequested(); n++)
+        {
+            if (screenshot is not null && n == frames - 1) DeviceServices.SaveScreenshot(Path.GetFullPath(screenshot));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            loop.Step(n == 0 ? FirstFrameSeconds : frameSeconds());
+            double ms = watch.Elapsed.TotalMilliseconds;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bench is null) continue;
+            if (n == 0) bench.StartupMs = BenchReport.SinceProcessStart();
+            bench.Add(ms, timing.LastDrawMs, allocated);
+        }
+        if (screenshot is not null && closeRequested()) DevLog.Warning("window closed before the screenshot frame");
+    }
+}

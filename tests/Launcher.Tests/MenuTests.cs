@@ -1,0 +1,130 @@
+using Engine.Core;
+using Engine.Ui;
+using Launcher.Scripts;
+
+namespace Launcher.Tests;
+
+[Collection("Launcher")]
+public sealed class MenuTests
+{
+    [Fact]
+    public void OnlyTheAllTabShowsAtStart()
+    {
+        using var host = MenuHost.OpenMenu();
+        Assert.True(MenuHost.Find(host, "AllGamesPanel").IsShown);
+        Assert.False(MenuHost.Find(host, "NewGamesPanel").IsShown);
+        Assert.False(MenuHost.Find(host, "TopGamesPanel").IsShown);
+    }
+
+    [Theory]
+    [InlineData("AllTab", true, false, false)]
+    [InlineData("NewTab", false, true, false)]
+    [InlineData("TopTab", false, false, true)]
+    public void EachTabShowsItsPanelOnly(string tab, bool all, bool added, bool top)
+    {
+        using var host = MenuHost.OpenMenu();
+        host.TapNamed(tab == "AllTab" ? "TopTab" : "AllTab"); // start from another tab
+        host.TapNamed(tab);
+        Assert.Equal(all, MenuHost.Find(host, "AllGamesPanel").IsShown);
+        Assert.Equal(added, MenuHost.Find(host, "NewGamesPanel").IsShown);
+        Assert.Equal(top, MenuHost.Find(host, "TopGamesPanel").IsShown);
+    }
+
+    [Fact]
+    public void TheMenuListsThirteenGames()
+    {
+        using var host = MenuHost.OpenMenu();
+        var all = MenuHost.Find(host, "AllGamesPanel");
+        Assert.Equal(13, all.Children.Count(c => c.Name.StartsWith("Tile ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AGameNotInTheBuildListIsGreyedAndDoesNothing()
+    {
+        using var host = MenuHost.OpenMenu();
+        var tile = MenuHost.Find(host, "Tile Knife Throw");
+        Assert.False(tile.GetPart<ButtonWidget>()!.Interactable);
+        host.TapNode(tile);
+        host.Step(5);
+        Assert.Equal("TopMenu", SceneSwitcher.ActiveName);
+    }
+
+    [Theory]
+    [InlineData("Tile Knife Throw", "Gameplay")]
+    [InlineData("Tile Parnox", "ParnoxStartMenu")]
+    [InlineData("Tile Glimra", "Glimra")]
+    public void ANameEntryOpensItsSceneOnTheNextFrame(string tileName, string scene)
+    {
+        using var host = MenuHost.OpenMenu("Gameplay");
+        host.TapNode(MenuHost.Find(host, tileName));
+        host.Step();
+        Assert.Equal(scene, SceneSwitcher.ActiveName);
+    }
+
+    [Fact]
+    public void TheFeaturedPanelFreezesItsAnimatorAfterASecondEvenWhenClosedEarly()
+    {
+        using var host = MenuHost.OpenMenu();
+        var tabs = MenuHost.Script<KategoriGames>();
+        host.TapNamed("FeaturedButton");
+        Assert.True(tabs.FlatPanel!.IsShown);
+        Assert.True(tabs.Flat!.Enabled);
+        host.StepSeconds(0.5);
+        host.TapNode(MenuHost.Find(host, "FlatPanel").FindChild("Box/CloseBtn")!);
+        Assert.False(tabs.FlatPanel.IsShown);
+        Assert.True(tabs.Flat.Enabled);
+        host.StepSeconds(0.6);
+        Assert.False(tabs.Flat.Enabled);
+    }
+
+    [Fact]
+    public void TheQuitPanelQuitsTheApp()
+    {
+        using var host = MenuHost.OpenMenu();
+        host.TapNamed("QuitButton");
+        Assert.True(MenuHost.Find(host, "QuitPanel").IsShown);
+        host.TapNamed("ExitGame");
+        Assert.Equal(1, host.Platform.QuitCount);
+        Assert.True(host.Loop.QuitRequested);
+    }
+
+    [Fact]
+    public void TheMoreGamesPanelOpensAndCloses()
+    {
+        using var host = MenuHost.OpenMenu();
+        var panel = MenuHost.Find(host, "MoreGamesPanel");
+        Assert.False(panel.IsShown);
+        host.TapNamed("MoreGamesButton");
+        Assert.True(panel.IsShown);
+        host.TapNamed("ExitButon");
+        Assert.False(panel.IsShown);
+    }
+
+    [Fact]
+    public void AnEmptyLinkSettingIsAWarningAndOpensNothing()
+    {
+        using var host = MenuHost.OpenMenu();
+        host.TapNamed("MoreGamesButton");
+        host.TapNamed("MoreGame3");
+        Assert.Empty(host.Platform.Links);
+        Assert.Contains(DevLog.Lines, l => l.StartsWith("warning: open link", StringComparison.Ordinal));
+        Assert.DoesNotContain(DevLog.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/store?id=1", true)]
+    [InlineData("http://example.org/", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("example.org", false)]
+    [InlineData("https://example.org/a b; rm -rf ~", true)]
+    public void OnlyWebLinksAreOpenedAndAlwaysAsOneArgument(string link, bool opened)
+    {
+        using var host = MenuHost.OpenMenu();
+        MenuHost.Script<Dovra_Market>().MoreGameLinks[0] = link;
+        host.TapNamed("MoreGamesButton");
+        host.TapNamed("MoreGame1");
+        Assert.Equal(opened ? 1 : 0, host.Platform.Links.Count);
+        if (opened) Assert.StartsWith("http", host.Platform.Links[0], StringComparison.Ordinal);
+    }
+}
