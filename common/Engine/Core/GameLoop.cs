@@ -24,6 +24,7 @@ public sealed class GameLoop
 {
     private readonly List<SceneEntry> _buildList;
     private readonly List<Scene> _scenes = new();
+    private readonly List<Scene> _scenesWithKept = new();
     private readonly List<ObjectScript> _frameScripts = new();
     private readonly List<ObjectScript> _firstFrameQueue = new();
     private readonly List<ObjectScript> _firstFrameBatch = new();
@@ -55,6 +56,7 @@ public sealed class GameLoop
         Current = this;
         PhysicsStepCount = 0;
         StaticState.ResetAll();
+        ScenesChanged();
     }
 
     // ---- the build list and loaded scenes ----
@@ -73,11 +75,14 @@ public sealed class GameLoop
 
     internal Scene? FindLoaded(string name) => _scenes.Find(s => s.Name == name);
 
-    /// <summary>The loaded scenes followed by the scene of the kept objects.</summary>
-    public IEnumerable<Scene> LoadedScenesWithKept()
+    /// <summary>The loaded scenes followed by the scene of the kept objects (a list kept up to date, not a copy).</summary>
+    public IReadOnlyList<Scene> LoadedScenesWithKept() => _scenesWithKept;
+
+    private void ScenesChanged()
     {
-        foreach (var s in _scenes) yield return s;
-        yield return KeptScene;
+        _scenesWithKept.Clear();
+        _scenesWithKept.AddRange(_scenes);
+        _scenesWithKept.Add(KeptScene);
     }
 
     public void AddPhysics(IPhysicsStepper stepper) => _physics.Add(stepper);
@@ -192,6 +197,7 @@ public sealed class GameLoop
         foreach (var root in roots) root.Destroy();        // ...then told of its removal
         scene.RootList.Clear();
         _scenes.Remove(scene);
+        ScenesChanged();
     }
 
     private void Load(int buildIndex)
@@ -199,6 +205,7 @@ public sealed class GameLoop
         var entry = _buildList[buildIndex];
         var scene = new Scene(entry.Name, buildIndex);
         _scenes.Add(scene);
+        ScenesChanged();
         _building = scene;
         try
         {

@@ -120,9 +120,24 @@ public abstract class ObjectScript : NodePart
         Guard(OnFirstFrame, nameof(OnFirstFrame));
     }
 
-    internal void RunFrame() => Guard(OnFrame, nameof(OnFrame));
-    internal void RunAfterFrame() => Guard(OnAfterFrame, nameof(OnAfterFrame));
-    internal void RunPhysicsStep() => Guard(OnPhysicsStep, nameof(OnPhysicsStep));
+    // The per-frame calls catch inline: a delegate per call would allocate every frame.
+    internal void RunFrame()
+    {
+        try { OnFrame(); }
+        catch (Exception e) { Report(e, nameof(OnFrame)); }
+    }
+
+    internal void RunAfterFrame()
+    {
+        try { OnAfterFrame(); }
+        catch (Exception e) { Report(e, nameof(OnAfterFrame)); }
+    }
+
+    internal void RunPhysicsStep()
+    {
+        try { OnPhysicsStep(); }
+        catch (Exception e) { Report(e, nameof(OnPhysicsStep)); }
+    }
     internal void RunAppPause(bool paused) => Guard(() => OnAppPause(paused), nameof(OnAppPause));
     internal void RunAppQuit() => Guard(OnAppQuit, nameof(OnAppQuit));
 
@@ -135,10 +150,15 @@ public abstract class ObjectScript : NodePart
         }
         catch (Exception caught)
         {
-            Exception e = caught is TargetInvocationException { InnerException: { } inner } ? inner : caught;
-            string where = IsAttached ? Node.Name : "?";
-            DevLog.Error($"{GetType().Name}.{what} on '{where}' failed: {e.GetType().Name}: {e.Message}");
+            Report(caught, what);
         }
+    }
+
+    private void Report(Exception caught, string what)
+    {
+        Exception e = caught is TargetInvocationException { InnerException: { } inner } ? inner : caught;
+        string where = IsAttached ? Node.Name : "?";
+        DevLog.Error($"{GetType().Name}.{what} on '{where}' failed: {e.GetType().Name}: {e.Message}");
     }
 
     internal override void ResetAfterCopy()

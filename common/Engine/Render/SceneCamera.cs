@@ -31,15 +31,34 @@ public sealed class SceneCamera : NodePart
     public float FogDensity { get; set; }
     public Colour4f FogColor { get; set; } = Colour4f.Grey;
 
+    private static readonly List<SceneCamera> Live = new();
+
+    static SceneCamera() => StaticState.Register(Live.Clear);
+
+    /// <summary>The enabled cameras on shown nodes, in the order they came on (kept up to date, not a copy).</summary>
+    public static IReadOnlyList<SceneCamera> AllLive => Live;
+
     /// <summary>The first enabled camera on a shown node tagged "MainCamera", or null.</summary>
     public static SceneCamera? Main
     {
         get
         {
-            foreach (var cam in SceneNode.FindAllOfKind<SceneCamera>())
-                if (cam.IsActiveAndEnabled && cam.Node.NodeTag == "MainCamera") return cam;
+            foreach (var cam in Live)
+                if (cam.Node.NodeTag == "MainCamera") return cam;
             return null;
         }
+    }
+
+    internal override void ShownChanged(bool shown) => Track();
+    internal override void EnabledChanged(bool enabled) => Track();
+    internal override void Removed() => Live.Remove(this);
+
+    private void Track()
+    {
+        bool on = IsActiveAndEnabled;
+        bool listed = Live.Contains(this);
+        if (on && !listed) Live.Add(this);
+        else if (!on && listed) Live.Remove(this);
     }
 
     /// <summary>The camera's rectangle in window pixels.</summary>

@@ -58,9 +58,10 @@ public static class WidgetEvents
     public static void Layout(GameLoop loop)
     {
         Canvases.Clear();
-        foreach (var scene in loop.LoadedScenesWithKept())
+        var scenes = loop.LoadedScenesWithKept();
+        for (int s = 0; s < scenes.Count; s++)
         {
-            var roots = scene.RootList;
+            var roots = scenes[s].RootList;
             for (int i = 0; i < roots.Count; i++) FindCanvases(roots[i]);
         }
         // Stable by sort order: lower first, tree order among equals.
