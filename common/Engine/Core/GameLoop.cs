@@ -221,6 +221,8 @@ public sealed class GameLoop
         }
         scene.IsLoaded = true;
         foreach (var root in scene.RootList.ToArray()) root.RefreshShown();
+        // Nodes kept while the builder ran moved to the kept scene before they could be shown.
+        foreach (var root in KeptScene.RootList.ToArray()) root.RefreshShown();
         DevLog.Info("scene opened: " + entry.Name);
     }
 

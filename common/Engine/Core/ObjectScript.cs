@@ -62,12 +62,15 @@ public abstract class ObjectScript : NodePart
         {
             if (!_created)
             {
-                _created = true;
+                // Claim before counting as created: a refused copy removes its node inside the claim,
+                // and a script that was never created must not hear of its removal.
                 if (!ClaimCreation())
                 {
+                    _created = true;
                     _refused = true;
                     return;
                 }
+                _created = true;
                 Guard(OnCreated, nameof(OnCreated));
                 if (!Node.IsAlive || !Node.IsShown) return;
             }

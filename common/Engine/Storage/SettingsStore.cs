@@ -49,7 +49,10 @@ public static class SettingsStore
 
     private static void Load(byte[] bytes)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        // A file saved by a hand editor may start with a UTF-8 byte-order mark.
+        ReadOnlyMemory<byte> json = bytes.AsMemory();
+        if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
+        using var doc = JsonDocument.Parse(json);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("top level is not an object");
         foreach (var prop in doc.RootElement.EnumerateObject())
         {
@@ -58,7 +61,7 @@ public static class SettingsStore
                 throw new InvalidDataException($"entry '{prop.Name}' is not a typed value");
             Values[prop.Name] = t.GetString() switch
             {
-                "i" => new Value(Kind.Int, val.GetInt64(), 0, null),
+                "i" => new Value(Kind.Int, val.GetInt32(), 0, null),
                 "f" => new Value(Kind.Float, 0, val.GetDouble(), null),
                 "s" => new Value(Kind.Text, 0, 0, val.GetString() ?? ""),
                 var other => throw new InvalidDataException($"entry '{prop.Name}' has unknown type '{other}'"),
