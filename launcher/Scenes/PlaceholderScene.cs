@@ -10,7 +10,6 @@ public static class PlaceholderScene
     {
         SceneKit.Camera(Palette.Background);
         var canvas = Widgets.Canvas();
-        Widgets.Paint(Widgets.Fill(canvas, "Background"), Palette.Background);
         Widgets.Label(canvas, "Title", title, new Vec2f(0, 160), new Vec2f(1000, 150), 96, Palette.Text, bold: true);
         Widgets.Label(canvas, "Note", "This game is not included in the collection.", new Vec2f(0, -10), new Vec2f(900, 200), 50, Palette.TextDim);
         ExitPanelPiece.AddTo(canvas);

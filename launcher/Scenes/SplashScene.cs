@@ -13,7 +13,6 @@ public static class SplashScene
     {
         SceneKit.Camera(Palette.Background);
         var canvas = Widgets.Canvas();
-        Widgets.Paint(Widgets.Fill(canvas, "Background"), Palette.Background);
 
         var logo = Widgets.Box(canvas, "Logo", new Vec2f(0, 260), new Vec2f(360, 360));
         Widgets.Paint(logo, Palette.Accent, WidgetShape.Circle);

@@ -23,7 +23,6 @@ public static class TopMenuScene
 
         SceneKit.Camera(Palette.Background);
         var canvas = Widgets.Canvas();
-        Widgets.Paint(Widgets.Fill(canvas, "Background"), Palette.Background);
 
         var menu = SceneNode.Create("Menu");
         var control = menu.AddPart<SahneKontrol>();

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Backend.Raylib;
+
+/// <summary>
+/// The desktop window with its renderer, input and sound. There is one window per process: open it
+/// with <see cref="Open"/>, hand <see cref="Renderer"/> and <see cref="Input"/> to the game loop and
+/// <see cref="Audio"/> to the sound listener, and dispose it to free every GPU and audio resource and
+/// close the window. Escape never closes the window (it is the device back key); only the window's own
+/// close button raises <see cref="CloseRequested"/>.
+/// </summary>
+public sealed class RaylibBackend : IDisposable
+{
+    /// <summary>The longest frame the game is told about, in seconds (a stall is not simulated in one step).</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+
+    private bool _disposed;
+
+    public RaylibRenderer Renderer { get; }
+    public RaylibInput Input { get; }
+    public RaylibAudio Audio { get; }
+
+    private RaylibBackend(RaylibRenderer renderer, RaylibInput input, RaylibAudio audio)
+    {
+        Renderer = renderer;
+        Input = input;
+        Audio = audio;
+    }
+
+    /// <summary>Opens the window (resizable, 60 frames a second) and the sound device.</summary>
+    /// <exception cref="InvalidOperationException">A window is already open, or none could be opened (no display).</exception>
+    public static RaylibBackend Open(int width, int height, string title)
+    {
+        OpenWindow(width, height, title);
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetTargetFPS(60);
+        RaylibRenderer? renderer = null;
+        try
+        {
+            renderer = new RaylibRenderer();
+            return new RaylibBackend(renderer, new RaylibInput(), new RaylibAudio());
+        }
+        catch
+        {
+            renderer?.Unload();
+            Rl.CloseWindow();
+            throw;
+        }
+    }
+
+    /// <summary>True once the player has asked to close the window (its close button).</summary>
+    public bool CloseRequested => !_disposed && Rl.WindowShouldClose();
+
+    /// <summary>Seconds the last frame took, at most <see cref="MaxFrameSeconds"/>.</summary>
+    public float FrameSeconds => MathF.Min(Rl.GetFrameTime(), MaxFrameSeconds);
+
+    /// <summary>Caps the frame rate (0 or less: uncapped).</summary>
+    public void SetFrameRate(int fps) => Rl.SetTargetFPS(Math.Max(0, fps));
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Renderer.Unload();
+        Audio.Close();
+        Rl.CloseWindow();
+    }
+
+    /// <summary>
+    /// The median time of a bare frame (begin, clear, end; uncapped) in a window of the given size, in
+    /// milliseconds: the floor to compare a real frame against. Opens and closes its own window, so no
+    /// backend may be open at the time.
+    /// </summary>
+    public static double MeasureBareFrameMs(int width, int height, int frames)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
+        OpenWindow(width, height, "frame check");
+        try
+        {
+            Rl.SetTargetFPS(0);
+            var times = new double[frames];
+            var background = new Color(31, 31, 36, 255);
+            for (int i = 0; i < frames; i++)
+            {
+                long started = Stopwatch.GetTimestamp();
+                Rl.BeginDrawing();
+                Rl.ClearBackground(background);
+                Rl.EndDrawing();
+                times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            }
+            Array.Sort(times);
+            return frames % 2 == 1 ? times[frames / 2] : (times[frames / 2 - 1] + times[frames / 2]) / 2.0;
+        }
+        finally
+        {
+            Rl.CloseWindow();
+        }
+    }
+
+    private static void OpenWindow(int width, int height, string title)
+    {
+        if (Rl.IsWindowReady()) throw new InvalidOperationException("a window is already open in this process");
+        // raylib's start-up chatter goes to standard output; keep only its warnings and errors.
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(WindowFlags);
+        Rl.InitWindow(width, height, title);
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException($"the {width}x{height} window could not be opened (is there a display?)");
+    }
+}

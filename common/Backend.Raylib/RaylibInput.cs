@@ -1,0 +1,59 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.Platform;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Backend.Raylib;
+
+/// <summary>
+/// The window's mouse and keyboard as the engine's input: the left button is the pointer, Escape is the
+/// device back key. Positions are flipped to pixels from the bottom-left. Keys pressed this frame are
+/// also reported as tapped, so a press and release that both fall inside one frame still counts.
+/// </summary>
+public sealed class RaylibInput : IInputSource
+{
+    private static readonly (KeyboardKey Device, Key Engine)[] KeyMap = BuildKeyMap();
+
+    internal RaylibInput() { }
+
+    public void Poll(InputFrame frame)
+    {
+        int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
+        DeviceServices.ScreenWidth = width;
+        DeviceServices.ScreenHeight = height;
+
+        var mouse = Rl.GetMousePosition();
+        frame.PointerPosition = new Vec2f(mouse.X, height - mouse.Y);
+        frame.PointerDown = Rl.IsMouseButtonDown(MouseButton.Left);
+
+        foreach (var (device, key) in KeyMap)
+        {
+            if (Rl.IsKeyDown(device)) frame.KeysDown.Add(key);
+            if (Rl.IsKeyPressed(device)) frame.KeysTapped.Add(key);
+        }
+    }
+
+    private static (KeyboardKey, Key)[] BuildKeyMap()
+    {
+        var map = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Escape, Key.Back),
+            (KeyboardKey.Space, Key.Space),
+            (KeyboardKey.Enter, Key.Enter),
+            (KeyboardKey.KpEnter, Key.Enter),
+            (KeyboardKey.Left, Key.Left),
+            (KeyboardKey.Right, Key.Right),
+            (KeyboardKey.Up, Key.Up),
+            (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.LeftShift, Key.LeftShift),
+            (KeyboardKey.LeftControl, Key.LeftControl),
+            (KeyboardKey.Tab, Key.Tab),
+            (KeyboardKey.Backspace, Key.Backspace),
+        };
+        // Letters and digits run in the same order in both enums.
+        for (int i = 0; i < 26; i++) map.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 10; i++) map.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
+        return map.ToArray();
+    }
+}

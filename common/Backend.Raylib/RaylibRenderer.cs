@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Platform;
+using Engine.Render;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Backend.Raylib;
+
+/// <summary>
+/// Draws a whole frame into the window: each enabled camera in order of depth (its rectangle cleared to
+/// its background, then the meshes, then the 2D parts it sees), then the widget canvases over everything.
+/// A screenshot asked for this frame is copied from the back buffer before the frame is shown. Made and
+/// owned by <see cref="RaylibBackend"/>; it needs the window's GL context.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer
+{
+    /// <summary>What shows where no camera draws.</summary>
+    private static readonly Color Uncovered = RaylibConvert.ToColor(new Colour4f(0.12f, 0.12f, 0.14f));
+
+    private readonly TextureCache _textures = new();
+    private readonly SceneGather _gather = new();
+    private readonly FontSet _fonts;
+    private readonly MeshPainter _meshes;
+    private readonly FlatPainter _flat;
+    private readonly UiPainter _ui;
+    private PixelImage? _lastCapture;
+    private long _frame;
+    private bool _unloaded;
+
+    internal RaylibRenderer()
+    {
+        _fonts = new FontSet();
+        _meshes = new MeshPainter(_textures);
+        _flat = new FlatPainter(_textures);
+        _ui = new UiPainter(_textures, _fonts);
+    }
+
+    /// <summary>
+    /// Milliseconds the last <see cref="Draw"/> took, presenting included. With a frame rate cap the wait
+    /// for the next frame is inside that too; set the rate to 0 to measure the drawing itself.
+    /// </summary>
+    public double LastDrawMilliseconds { get; private set; }
+
+    /// <summary>Textures now held on the GPU for the engine's pictures.</summary>
+    public int TextureCount => _textures.Count;
+
+    public void Draw(GameLoop loop)
+    {
+        if (_unloaded) return;
+        long started = Stopwatch.GetTimestamp();
+        _frame++;
+        int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
+        DeviceServices.ScreenWidth = width;
+        DeviceServices.ScreenHeight = height;
+        _gather.Collect(loop);
+
+        Rl.BeginDrawing();
+        Rlgl.DisableBackfaceCulling();
+        Rl.ClearBackground(Uncovered);
+        var cameras = _gather.Cameras;
+        for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], width, height);
+        _ui.Draw(loop, width, height, _frame);
+        if (ScreenCapture.HasPending) Capture();
+        Rl.EndDrawing();
+
+        _textures.Sweep(_frame);
+        _meshes.Sweep(_frame);
+        LastDrawMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    /// <summary>The last frame copied for a screenshot (first row at the top), or null before any.</summary>
+    public PixelImage? ReadScreen() => _lastCapture;
+
+    private void DrawCamera(SceneCamera camera, int width, int height)
+    {
+        var rect = RaylibConvert.ToScreenRect(camera.PixelRect, height);
+        if (!RaylibConvert.ToScissor(rect, width, height, out int x, out int y, out int w, out int h)) return;
+        Rl.BeginScissorMode(x, y, w, h);
+        if (camera.ClearBackground)
+        {
+            Rl.ClearBackground(RaylibConvert.ToColor(camera.Background));
+        }
+        else
+        {
+            // Keep the picture below, but let this camera's meshes start from a fresh depth buffer.
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        _meshes.Draw(camera, _gather.Meshes, _frame);
+        if (_gather.FlatViews.Count > 0) _flat.Draw(new ViewProjector(camera, height), _gather.FlatViews, _frame);
+        Rl.EndScissorMode();
+    }
+
+    private void Capture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            if (image.Data == null || image.Width <= 0 || image.Height <= 0) return;
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            // Both raylib's image and PixelImage keep their first row at the top, so the rows copy straight over.
+            var pixels = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+            _lastCapture = new PixelImage(image.Width, image.Height, pixels) { Name = "screen" };
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Frees every GPU resource; the window must still be open.</summary>
+    internal void Unload()
+    {
+        if (_unloaded) return;
+        _unloaded = true;
+        _meshes.Unload();
+        _textures.UnloadAll();
+        _fonts.Unload();
+    }
+}
