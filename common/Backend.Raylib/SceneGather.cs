@@ -47,22 +47,10 @@ internal sealed class SceneGather
         FlatViews.Clear();
         _flatItems.Clear();
 
-        var scenes = loop.LoadedScenes;
+        var scenes = loop.LoadedScenesWithKept();
         for (int s = 0; s < scenes.Count; s++) WalkRoots(scenes[s]);
-        WalkRoots(loop.KeptScene);
 
-        // Stable by depth: among equal depths the tree order stays.
-        for (int i = 1; i < Cameras.Count; i++)
-        {
-            var c = Cameras[i];
-            int j = i - 1;
-            while (j >= 0 && Cameras[j].Depth > c.Depth)
-            {
-                Cameras[j + 1] = Cameras[j];
-                j--;
-            }
-            Cameras[j + 1] = c;
-        }
+        StableSort.ByKey(Cameras, c => c.Depth);
         _flatItems.Sort(FlatOrder);
         for (int i = 0; i < _flatItems.Count; i++) FlatViews.Add(_flatItems[i].View);
         _flatItems.Clear();

@@ -99,8 +99,6 @@ public sealed class GameLoop
         _frameScripts.Add(script);
     }
 
-    internal void ScriptWentQuiet(ObjectScript script) { }
-
     internal void QueueFirstFrame(ObjectScript script) => _firstFrameQueue.Add(script);
     internal void AddRoutine(TimedRoutine routine) => _routines.Add(routine);
     internal void QueueRemoval(SceneNode node) => _removals.Add(node);
@@ -309,9 +307,6 @@ public sealed class GameLoop
     private void Compact()
     {
         _routines.RemoveAll(r => !r.IsRunning);
-        int dead = 0;
-        foreach (var s in _frameScripts) if (!s.IsLive) dead++;
-        if (dead == 0) return;
         _frameScripts.RemoveAll(s =>
         {
             if (s.IsLive) return false;

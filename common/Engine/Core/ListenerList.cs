@@ -13,15 +13,7 @@ public sealed class ListenerList<T>
     public void Add(Action<T> listener) => _listeners = [.. _listeners, listener];
 
     /// <summary>Removes the last added occurrence of <paramref name="listener"/>; nothing when absent.</summary>
-    public void Remove(Action<T> listener)
-    {
-        int i = Array.LastIndexOf(_listeners, listener);
-        if (i < 0) return;
-        var next = new Action<T>[_listeners.Length - 1];
-        Array.Copy(_listeners, 0, next, 0, i);
-        Array.Copy(_listeners, i + 1, next, i, _listeners.Length - i - 1);
-        _listeners = next;
-    }
+    public void Remove(Action<T> listener) => _listeners = Listeners.Without(_listeners, listener);
 
     public void Clear() => _listeners = Array.Empty<Action<T>>();
 
@@ -41,15 +33,7 @@ public sealed class ListenerList
 
     public void Add(Action listener) => _listeners = [.. _listeners, listener];
 
-    public void Remove(Action listener)
-    {
-        int i = Array.LastIndexOf(_listeners, listener);
-        if (i < 0) return;
-        var next = new Action[_listeners.Length - 1];
-        Array.Copy(_listeners, 0, next, 0, i);
-        Array.Copy(_listeners, i + 1, next, i, _listeners.Length - i - 1);
-        _listeners = next;
-    }
+    public void Remove(Action listener) => _listeners = Listeners.Without(_listeners, listener);
 
     public void Clear() => _listeners = Array.Empty<Action>();
 
@@ -57,5 +41,20 @@ public sealed class ListenerList
     {
         var current = _listeners;
         foreach (var listener in current) listener();
+    }
+}
+
+/// <summary>The copy-on-write removal both listener lists share.</summary>
+internal static class Listeners
+{
+    /// <summary>The array less the last occurrence of <paramref name="item"/> (the same array when absent).</summary>
+    public static T[] Without<T>(T[] items, T item) where T : Delegate
+    {
+        int i = Array.LastIndexOf(items, item);
+        if (i < 0) return items;
+        var next = new T[items.Length - 1];
+        Array.Copy(items, 0, next, 0, i);
+        Array.Copy(items, i + 1, next, i, items.Length - i - 1);
+        return next;
     }
 }

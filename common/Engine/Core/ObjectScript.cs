@@ -111,7 +111,6 @@ public abstract class ObjectScript : NodePart
     {
         _live = false;
         StopAllRoutines();
-        GameLoop.Current?.ScriptWentQuiet(this);
         Guard(OnDisabled, nameof(OnDisabled));
     }
 

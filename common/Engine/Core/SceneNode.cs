@@ -29,9 +29,6 @@ public sealed partial class SceneNode
 
     public bool IsAlive { get; private set; } = true;
 
-    /// <summary>Whether the node was removed and that removal has taken effect.</summary>
-    public bool IsRemoved => !IsAlive;
-
     /// <summary>True when the node asked for removal at the end of this frame.</summary>
     internal bool RemovalPending { get; set; }
 
@@ -339,8 +336,6 @@ public sealed partial class SceneNode
         foreach (var c in _children.ToArray()) c.Destroy();
         foreach (var p in _parts.ToArray()) p.Removed();
     }
-
-    internal void DetachFromScene() => Scene = null;
 
     public override string ToString() => IsAlive ? Name : Name + " (removed)";
 }

@@ -88,12 +88,4 @@ public sealed class PixelImage
 
     /// <summary>The last frame drawn, read back from the screen; null where nothing is drawn (headless).</summary>
     public static PixelImage? ReadScreen() => GameLoop.Current?.Renderer.ReadScreen();
-
-    /// <summary>True when every pixel has the same colour.</summary>
-    public bool IsFlat()
-    {
-        for (int i = 4; i < Pixels.Length; i += 4)
-            if (Pixels[i] != Pixels[0] || Pixels[i + 1] != Pixels[1] || Pixels[i + 2] != Pixels[2]) return false;
-        return true;
-    }
 }

@@ -19,9 +19,6 @@ public static class AtomicFile
         File.Move(temp, path, overwrite: true);
     }
 
-    public static void WriteAllText(string path, string text) =>
-        WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
-
     /// <summary>Moves a damaged file aside as PATH.corrupt (replacing an older one) and returns that name.</summary>
     public static string KeepAside(string path)
     {

@@ -10,8 +10,6 @@ public static class FileStore
 {
     private static string _folder = Path.Combine(Path.GetTempPath(), "collection-data");
 
-    static FileStore() => StaticState.Register(() => { });
-
     /// <summary>The persistent data folder.</summary>
     public static string Folder => _folder;
 

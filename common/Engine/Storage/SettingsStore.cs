@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Engine.Core;
 
@@ -138,7 +137,4 @@ public static class SettingsStore
 
     /// <summary>All keys, sorted (for tools and tests).</summary>
     public static IReadOnlyList<string> Keys => Values.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray();
-
-    /// <summary>Formats a number for a key or text with the invariant culture.</summary>
-    public static string Invariant(IFormattable value) => value.ToString(null, CultureInfo.InvariantCulture);
 }

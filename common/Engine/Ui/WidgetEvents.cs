@@ -64,14 +64,7 @@ public static class WidgetEvents
             var roots = scenes[s].RootList;
             for (int i = 0; i < roots.Count; i++) FindCanvases(roots[i]);
         }
-        // Stable by sort order: lower first, tree order among equals.
-        for (int i = 1; i < Canvases.Count; i++)
-        {
-            var c = Canvases[i];
-            int j = i - 1;
-            while (j >= 0 && Canvases[j].SortOrder > c.SortOrder) { Canvases[j + 1] = Canvases[j]; j--; }
-            Canvases[j + 1] = c;
-        }
+        StableSort.ByKey(Canvases, c => c.SortOrder);
         foreach (var canvas in Canvases)
         {
             float sf = canvas.ScaleFactor;
