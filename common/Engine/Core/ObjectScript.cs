@@ -44,6 +44,16 @@ public abstract class ObjectScript : NodePart
     protected virtual void OnAppPause(bool paused) { }
     protected virtual void OnAppQuit() { }
 
+    /// <summary>2D contact callbacks: two solid shapes, one of them on this script's node, began, went on or ended touching.</summary>
+    protected virtual void OnContactBegin2D(Engine.Physics.Contact2D contact) { }
+    protected virtual void OnContactStay2D(Engine.Physics.Contact2D contact) { }
+    protected virtual void OnContactEnd2D(Engine.Physics.Contact2D contact) { }
+
+    /// <summary>2D trigger callbacks: a shape on this node and <paramref name="other"/> overlap, one of them a trigger.</summary>
+    protected virtual void OnTriggerBegin2D(Engine.Physics.ContactShape2D other) { }
+    protected virtual void OnTriggerStay2D(Engine.Physics.ContactShape2D other) { }
+    protected virtual void OnTriggerEnd2D(Engine.Physics.ContactShape2D other) { }
+
     /// <summary>The enabled flag as a method pair, for bindings that call by name.</summary>
     public void SetEnabled(bool enabled) => Enabled = enabled;
     public bool IsEnabled() => Enabled;
