@@ -5,10 +5,10 @@ using Engine.Render;
 namespace Backend.Raylib;
 
 /// <summary>
-/// Draws the 2D parts (sprites, shapes, lines, particle dots) as seen by one camera. Each part's outline is made in the
-/// node's plane, taken through the node's world matrix and projected point by point, so rotation, scale,
-/// mirroring and perspective all come out of the same path. Anything outside the camera's rectangle, or
-/// with a point outside a perspective camera's near..far range, is skipped.
+/// Draws the 2D parts (sprites, shapes, lines, particle dots) as seen by one camera. Each part's outline
+/// is made in the node's plane, taken through the node's world matrix and projected point by point, so
+/// rotation, scale, mirroring and perspective all come out of the same path. Anything outside the
+/// camera's rectangle, or with a point outside a perspective camera's near..far range, is skipped.
 /// </summary>
 internal sealed class FlatPainter
 {
