@@ -9,7 +9,7 @@ namespace Engine.Core;
 /// </summary>
 public sealed class ActionEvent
 {
-    private readonly List<(ObjectScript Target, MethodInfo Method)> _bindings = new();
+    private readonly List<(ObjectScript Target, MethodInfo Method, object?[]? Args)> _bindings = new();
     private readonly ListenerList _listeners = new();
 
     public int Count => _bindings.Count + _listeners.Count;
@@ -29,16 +29,28 @@ public sealed class ActionEvent
             DevLog.Error($"binding: {target.GetType().Name} has no operation {operation}");
             return;
         }
-        _bindings.Add((target, method));
+        _bindings.Add((target, method, null));
+    }
+
+    /// <summary>Binds a public operation that takes one argument, called with <paramref name="argument"/> (as scene data may).</summary>
+    public void Bind(ObjectScript target, string operation, object argument)
+    {
+        var method = target.GetType().GetMethod(operation, BindingFlags.Instance | BindingFlags.Public, [argument.GetType()]);
+        if (method is null)
+        {
+            DevLog.Error($"binding: {target.GetType().Name} has no operation {operation}({argument.GetType().Name})");
+            return;
+        }
+        _bindings.Add((target, method, [argument]));
     }
 
     /// <summary>Calls the bound operations in order, then the code listeners. Removed targets are skipped.</summary>
     public void Fire()
     {
-        foreach (var (target, method) in _bindings.ToArray())
+        foreach (var (target, method, args) in _bindings.ToArray())
         {
             if (!target.IsAttached || !target.Node.IsAlive) continue;
-            target.Guard(() => method.Invoke(target, null), method.Name);
+            target.Guard(() => method.Invoke(target, args), method.Name);
         }
         _listeners.Fire();
     }
@@ -49,7 +61,7 @@ public sealed class ActionEvent
     internal ActionEvent CopyFor(Func<NodePart, NodePart> map)
     {
         var copy = new ActionEvent();
-        foreach (var (target, method) in _bindings) copy._bindings.Add(((ObjectScript)map(target), method));
+        foreach (var (target, method, args) in _bindings) copy._bindings.Add(((ObjectScript)map(target), method, args));
         return copy;
     }
 }

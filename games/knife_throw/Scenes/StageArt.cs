@@ -1,0 +1,76 @@
+using Engine.Core;
+using Engine.Render;
+
+namespace KnifeThrow.Scenes;
+
+/// <summary>The play scene's pictures, drawn from small recipes: the target discs, coins, obstacles and chips.</summary>
+public static class StageArt
+{
+    public const float PixelsPerUnit = 100f;
+
+    public static readonly Colour4f Wood = Colour4f.FromHex("#B97A45");
+    public static readonly Colour4f WoodDark = Colour4f.FromHex("#7E4E27");
+    public static readonly Colour4f Gold = Colour4f.FromHex("#F6C744");
+    public static readonly Colour4f GoldDark = Colour4f.FromHex("#C7902A");
+    public static readonly Colour4f Steel = Colour4f.FromHex("#3A3F4B");
+    public static readonly Colour4f KnifeBlade = Colour4f.FromHex("#DDE3EA");
+
+    /// <summary>A disc of <paramref name="radius"/> world units with growth rings and one mark, so its turning shows.</summary>
+    public static Sprite Target(float radius, Colour4f face, Colour4f ring)
+    {
+        int size = (int)(radius * 2 * PixelsPerUnit);
+        var image = new PixelImage(size, size);
+        float c = (size - 1) / 2f, r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x - c, dy = y - c, d = MathF.Sqrt(dx * dx + dy * dy);
+                if (d > r) continue;
+                var colour = face;
+                float band = d / r;
+                if (band > 0.93f || (band > 0.3f && MathF.Abs(band * 7 % 1 - 0.5f) < 0.06f)) colour = ring;
+                // The mark: a wedge of darker wood from the centre to the rim.
+                if (MathF.Abs(dx) < size * 0.03f && dy > 0) colour = Colour4f.Lerp(colour, ring, 0.6f);
+                if (band < 0.08f) colour = ring;
+                image.SetPixel(x, y, colour);
+            }
+        return new Sprite(image) { PixelsPerUnit = PixelsPerUnit, Name = "target" };
+    }
+
+    /// <summary>A coin sitting outward of its node (the node is on the rim, its up axis pointing out).</summary>
+    public static Sprite Coin() => new(Ring(50, Gold, GoldDark)) { PixelsPerUnit = PixelsPerUnit, Pivot = new Vec2f(0.5f, -0.15f), Name = "coin" };
+
+    /// <summary>A round coin centred on its node, for the HUD and the shower.</summary>
+    public static Sprite CoinIcon() => new(Ring(64, Gold, GoldDark)) { PixelsPerUnit = PixelsPerUnit, Name = "coin icon" };
+
+    /// <summary>A dark spike standing outward from its node.</summary>
+    public static Sprite Spike()
+    {
+        const int w = 44, h = 56;
+        var image = new PixelImage(w, h);
+        for (int y = 0; y < h; y++)
+        {
+            float half = (1f - y / (float)h) * w / 2f;
+            for (int x = 0; x < w; x++)
+                if (MathF.Abs(x - (w - 1) / 2f) <= half) image.SetPixel(x, y, Steel);
+        }
+        return new Sprite(image) { PixelsPerUnit = PixelsPerUnit, Pivot = new Vec2f(0.5f, 0f), Name = "spike" };
+    }
+
+    /// <summary>A chip of the target or a coin piece: a small rounded block.</summary>
+    public static Sprite Chip(int size, Colour4f colour) =>
+        new(ImageRecipes.RoundedRect(size, size, size / 4, colour)) { PixelsPerUnit = PixelsPerUnit, Name = "chip" };
+
+    private static PixelImage Ring(int size, Colour4f face, Colour4f rim)
+    {
+        var image = new PixelImage(size, size);
+        float c = (size - 1) / 2f, r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
+                if (d <= r) image.SetPixel(x, y, d > r * 0.78f ? rim : face);
+            }
+        return image;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Engine.Core;
+using Engine.Storage;
+using KnifeThrow.Scripts;
+
+namespace KnifeThrow.Scenes;
+
+/// <summary>The stage tables of assets/knife_throw/stages.json: normal rows, boss rows and the restart points.</summary>
+public sealed class StageTable
+{
+    public const string File = "knife_throw/stages.json";
+
+    public List<int> SavedStates { get; init; } = new();
+    public List<NormalStateConfig> Normal { get; init; } = new();
+    public List<BossRow> Bosses { get; init; } = new();
+
+    /// <summary>A boss row as stored: the row and the colours of its target picture.</summary>
+    public sealed class BossRow
+    {
+        public string BossName { get; set; } = "";
+        public int FinishedState { get; set; }
+        public int KnifeNumber { get; set; }
+        public int MinRotatingSpeed { get; set; }
+        public int MaxRotatingSpeed { get; set; }
+        public int CoinNumber { get; set; }
+        public int StaticKnifeNumber { get; set; }
+        public int ObstacleNumber { get; set; }
+        public LerpType[] LerpTypes { get; set; } = [];
+        public string Face { get; set; } = "#C0392B";
+        public string Ring { get; set; } = "#7B241C";
+
+        public BossStateConfig ToConfig(float radius) => new()
+        {
+            BossSprite = StageArt.Target(radius, Colour4f.FromHex(Face), Colour4f.FromHex(Ring)),
+            BossName = BossName,
+            FinishedState = FinishedState,
+            KnifeNumber = KnifeNumber,
+            MinRotatingSpeed = MinRotatingSpeed,
+            MaxRotatingSpeed = MaxRotatingSpeed,
+            CoinNumber = CoinNumber,
+            StaticKnifeNumber = StaticKnifeNumber,
+            ObstacleNumber = ObstacleNumber,
+            LerpTypes = LerpTypes,
+        };
+    }
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        Converters = { new JsonStringEnumConverter() },
+        ReadCommentHandling = JsonCommentHandling.Skip,
+    };
+
+    /// <summary>Reads the tables; unreadable data is logged and gives empty tables (the game then falls back).</summary>
+    public static StageTable Load()
+    {
+        string path = AssetPaths.Of(File);
+        try
+        {
+            return JsonSerializer.Deserialize<StageTable>(System.IO.File.ReadAllText(path), Options) ?? new StageTable();
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            DevLog.Warning($"knife throw: stage tables not read from {path}: {e.Message}");
+            return new StageTable();
+        }
+    }
+}
