@@ -5,15 +5,20 @@ using Engine.Render;
 namespace Backend.Raylib;
 
 /// <summary>
-/// Draws the 2D parts (sprites, shapes, lines) as seen by one camera. Each part's outline is made in the
-/// node's plane, taken through the node's world matrix and projected point by point, so rotation, scale,
-/// mirroring and perspective all come out of the same path. Anything outside the camera's rectangle, or
-/// with a point outside a perspective camera's near..far range, is skipped.
+/// Draws the 2D parts (sprites, shapes, lines, particle dots) as seen by one camera. Each part's outline
+/// is made in the node's plane, taken through the node's world matrix and projected point by point, so
+/// rotation, scale, mirroring and perspective all come out of the same path. Anything outside the
+/// camera's rectangle, or with a point outside a perspective camera's near..far range, is skipped.
 /// </summary>
 internal sealed class FlatPainter
 {
     private const int CircleSegments = 64;
     private const int CornerSegments = 8;
+
+    /// <summary>Dots are small on screen, so they get a coarser circle than shapes do.</summary>
+    private const int DotSegments = 16;
+
+    private static readonly Vec2f[] DotCircle = UnitCircle(DotSegments);
 
     private readonly TextureCache _textures;
     private Vec2f[] _local = new Vec2f[CircleSegments];
@@ -32,6 +37,7 @@ internal sealed class FlatPainter
                 case SpriteView sprite: DrawSprite(view, sprite, frame); break;
                 case ShapeView shape: DrawShape(view, shape); break;
                 case PolyLine line: DrawLine(view, line); break;
+                case ParticleEffect effect: DrawDots(view, effect); break;
             }
         }
     }
@@ -169,6 +175,45 @@ internal sealed class FlatPainter
         QuadEmitter.End();
     }
 
+    /// <summary>
+    /// Each live dot as a filled circle of the burst's current size, lying in the node's plane (its rotation,
+    /// not its scale) around the dot's world position. All dots of a burst share one colour, so they go in
+    /// one run of quads.
+    /// </summary>
+    private void DrawDots(in ViewProjector view, ParticleEffect effect)
+    {
+        int n = effect.LiveDotCount;
+        var tint = effect.DotColor;
+        float radius = effect.DotSize / 2f;
+        if (n == 0 || tint.A <= 0f || radius <= 0f) return;
+        var rotation = effect.Node.Rotation;
+        Vec3f across = rotation * (Vec3f.Right * radius), up = rotation * (Vec3f.Up * radius);
+        bool begun = false;
+        for (int d = 0; d < n; d++)
+        {
+            var centre = effect.DotPosition(d);
+            if (!view.Project(centre, out var middle, out _)) continue;
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            bool placed = true;
+            for (int i = 0; i < DotSegments && placed; i++)
+            {
+                var c = DotCircle[i];
+                placed = view.Project(centre + across * c.X + up * c.Y, out var p, out _);
+                _outer[i] = p;
+                minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+                minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+            }
+            if (!placed || !view.Overlaps(minX, minY, maxX, maxY)) continue;
+            if (!begun)
+            {
+                QuadEmitter.Begin(0, RaylibConvert.ToColor(tint));
+                begun = true;
+            }
+            QuadEmitter.Fan(middle, _outer.AsSpan(0, DotSegments));
+        }
+        if (begun) QuadEmitter.End();
+    }
+
     /// <summary>Projects the first <paramref name="count"/> outline points; false when the shape cannot (or, culling, need not) be drawn.</summary>
     private bool ProjectOutline(in ViewProjector view, in Matrix4 m, int count, Vector2[] into, bool cull = true)
     {
@@ -222,6 +267,17 @@ internal sealed class FlatPainter
             }
         }
         return n;
+    }
+
+    private static Vec2f[] UnitCircle(int segments)
+    {
+        var points = new Vec2f[segments];
+        for (int i = 0; i < segments; i++)
+        {
+            float a = i * (2f * MathF.PI / segments);
+            points[i] = new Vec2f(MathF.Cos(a), MathF.Sin(a));
+        }
+        return points;
     }
 
     private static Vector2 Direction(Vector2 from, Vector2 to)

@@ -5,8 +5,8 @@ namespace Backend.Raylib;
 
 /// <summary>
 /// One walk over the loaded scenes (and the kept objects) a frame, collecting what the renderer draws:
-/// the enabled cameras on shown nodes in order of depth, the drawn meshes, and the drawn 2D parts in
-/// order of sorting layer, then order in layer, then tree order. The lists are reused, so a steady
+/// the enabled cameras on shown nodes in order of depth, the drawn meshes, and the drawn 2D parts (particle
+/// effects only while a burst plays) in order of sorting layer, then order in layer, then tree order. The lists are reused, so a steady
 /// frame allocates nothing here.
 /// </summary>
 internal sealed class SceneGather
@@ -77,7 +77,7 @@ internal sealed class SceneGather
                 case MeshView mesh when mesh.IsDrawn:
                     Meshes.Add(mesh);
                     break;
-                case RenderPart flat when flat is SpriteView or ShapeView or PolyLine && flat.IsDrawn:
+                case RenderPart flat when (flat is SpriteView or ShapeView or PolyLine or ParticleEffect { IsPlaying: true }) && flat.IsDrawn:
                     _flatItems.Add(new Flat(flat, _flatItems.Count));
                     break;
             }

@@ -6,8 +6,24 @@ namespace Engine.Render;
 /// A burst of simple dots: <see cref="Play"/> emits <see cref="Count"/> dots from the node's position that
 /// fly outward at <see cref="StartSpeed"/>, shrink and fade over <see cref="StartLifetime"/> scaled seconds.
 /// </summary>
+/// <remarks>
+/// A dot is a pure function of the burst's age (scaled seconds since <see cref="Play"/>), its index and the
+/// burst's seed, so nothing is stepped per frame and nothing is allocated. The dots fly in the node's
+/// local x/y plane and follow the node's current position and rotation (its scale does not stretch them:
+/// speeds and sizes are world units). The seeds come from a private hash, never from
+/// <see cref="RandomSource"/>, so playing a burst does not shift the game's seeded sequences.
+/// </remarks>
 public sealed class ParticleEffect : RenderPart
 {
+    /// <summary>Bursts started since the host began, so each burst (of any effect) gets its own pattern.</summary>
+    private static uint _burstsStarted;
+
+    private bool _playing;
+    private double _startedAt;
+    private uint _seed;
+
+    static ParticleEffect() => StaticState.Register(() => _burstsStarted = 0);
+
     /// <summary>Seconds each dot lives.</summary>
     public float StartLifetime { get; set; } = 1f;
     public int Count { get; set; } = 12;
@@ -16,8 +32,83 @@ public sealed class ParticleEffect : RenderPart
     /// <summary>Dot diameter in world units at birth.</summary>
     public float StartSize { get; set; } = 0.15f;
     public Colour4f Color { get; set; } = Colour4f.White;
-    public bool IsPlaying => throw new NotImplementedException();
-    public void Play() => throw new NotImplementedException();
-    public void Stop() => throw new NotImplementedException();
-    public override Box3f WorldBounds => throw new NotImplementedException();
+
+    /// <summary>True from <see cref="Play"/> until the burst's dots have died (or <see cref="Stop"/>).</summary>
+    public bool IsPlaying => _playing && Age < StartLifetime;
+
+    /// <summary>Starts a new burst now, ending any running one.</summary>
+    public void Play()
+    {
+        _seed = Mix(++_burstsStarted);
+        _startedAt = FrameClock.Now;
+        _playing = true;
+    }
+
+    /// <summary>Ends the burst at once: its dots are gone.</summary>
+    public void Stop() => _playing = false;
+
+    /// <summary>A box around the node's position that holds every dot of a burst over its whole life.</summary>
+    public override Box3f WorldBounds
+    {
+        get
+        {
+            float reach = StartSpeed * StartLifetime + StartSize;
+            return new Box3f(Node.Position, Vec3f.One * (2f * reach));
+        }
+    }
+
+    /// <summary>Dots alive now: <see cref="Count"/> while playing (they all share one lifetime), else 0.</summary>
+    public int LiveDotCount => IsPlaying ? Math.Max(Count, 0) : 0;
+
+    /// <summary>The dots' diameter now, in world units: <see cref="StartSize"/> shrinking linearly to 0.</summary>
+    public float DotSize => StartSize * Remaining;
+
+    /// <summary>The dots' colour now: <see cref="Color"/> with its alpha fading linearly to 0.</summary>
+    public Colour4f DotColor => Color.WithAlpha(Color.A * Remaining);
+
+    /// <summary>
+    /// The world position now of dot <paramref name="index"/> (0 .. <see cref="Count"/> - 1) of the running
+    /// burst. Dot i flies along an angle jittered inside its own 1/Count share of the circle, at 0.6 to 1.0
+    /// times <see cref="StartSpeed"/>.
+    /// </summary>
+    public Vec3f DotPosition(int index)
+    {
+        var node = Node;
+        int count = Math.Max(Count, 1);
+        float angle = (index + Unit(index, 0)) * (2f * MathF.PI / count);
+        float speed = StartSpeed * (0.6f + 0.4f * Unit(index, 1));
+        float distance = speed * Math.Clamp(Age, 0f, MathF.Max(StartLifetime, 0f));
+        var offset = new Vec3f(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0f);
+        return node.Position + node.Rotation * offset;
+    }
+
+    internal override void ResetAfterCopy()
+    {
+        base.ResetAfterCopy();
+        // A clone is authored like its original but has not been played.
+        _playing = false;
+        _startedAt = 0;
+        _seed = 0;
+    }
+
+    /// <summary>Scaled seconds since the burst started.</summary>
+    private float Age => (float)(FrameClock.Now - _startedAt);
+
+    /// <summary>The share of the lifetime still ahead: 1 at birth, 0 at death (and when not playing).</summary>
+    private float Remaining => IsPlaying && StartLifetime > 0f ? 1f - Math.Clamp(Age / StartLifetime, 0f, 1f) : 0f;
+
+    /// <summary>A number in [0, 1) fixed by this burst's seed, the dot and which of its numbers is asked for.</summary>
+    private float Unit(int index, uint which) =>
+        (Mix(_seed ^ Mix((uint)index * 2u + which + 0x9E3779B9u)) >> 8) * (1f / 16777216f);
+
+    /// <summary>An integer hash with good avalanche (each input bit flips about half the output bits).</summary>
+    private static uint Mix(uint x)
+    {
+        x ^= x >> 16;
+        x *= 0x7FEB352Du;
+        x ^= x >> 15;
+        x *= 0x846CA68Bu;
+        x ^= x >> 16;
+        return x;
+    }
 }
