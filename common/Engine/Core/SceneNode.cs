@@ -179,7 +179,13 @@ public sealed partial class SceneNode
             _parts[i].ShownChanged(now);
             if (_shown != now) return; // a callback flipped us back; that call has handled the rest
         }
-        for (int i = 0; i < _children.Count; i++) _children[i].RefreshShown();
+        for (int i = 0; i < _children.Count; i++)
+        {
+            var child = _children[i];
+            child.RefreshShown();
+            // A child that removed itself (a refused singleton copy) must not make its next sibling skipped.
+            if (i >= _children.Count || _children[i] != child) i--;
+        }
     }
 
     // ---- hierarchy ----

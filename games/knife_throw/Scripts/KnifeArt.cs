@@ -1,0 +1,94 @@
+using Engine.Core;
+using Engine.Render;
+
+namespace KnifeThrow.Scripts;
+
+/// <summary>
+/// The knife picture that stands in for art: a pointed blade in the upper half and a banded handle in
+/// the skin's colour in the lower half, 36 x 180 pixels at 100 pixels per unit (0.36 x 1.8 world
+/// units) with the pivot at the centre. The same sprite serves as a skin tile's picture and as the
+/// thrown knife in the world, tip up.
+/// </summary>
+public static class KnifeArt
+{
+    public const int Width = 36;
+    public const int Height = 180;
+    public const float PixelsPerUnit = 100f;
+
+    // Shape in pixels, rows counted from the top of the picture.
+    private const float Centre = Width / 2f;
+    private const float TipTop = 4f;
+    private const float TipBottom = 36f;
+    private const float BladeBottom = 90f;
+    private const float BladeHalf = 11f;
+    private const float GuardBottom = 100f;
+    private const float GuardHalf = 16f;
+    private const float HandleBottom = 168f;
+    private const float HandleHalf = 8f;
+    private const float PommelBottom = 178f;
+    private const float PommelHalf = 10f;
+    private const int Samples = 4;
+
+    /// <summary>A knife with a <paramref name="blade"/> colour (light) and a <paramref name="handle"/> colour.</summary>
+    public static Sprite KnifeSprite(Colour4f blade, Colour4f handle, string name = "Knife")
+    {
+        var image = new PixelImage(Width, Height) { Name = name };
+        var bladeShade = Shade(blade, 0.82f);
+        var metal = Colour4f.Lerp(handle, Colour4f.Black, 0.45f);
+        var band = Shade(handle, 0.72f);
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                float r = 0, g = 0, b = 0, hits = 0;
+                for (int sy = 0; sy < Samples; sy++)
+                    for (int sx = 0; sx < Samples; sx++)
+                    {
+                        float px = x + (sx + 0.5f) / Samples, py = y + (sy + 0.5f) / Samples;
+                        if (ColourAt(px, py, blade, bladeShade, metal, handle, band) is not { } c) continue;
+                        r += c.R; g += c.G; b += c.B; hits++;
+                    }
+                if (hits == 0) continue;
+                image.SetPixel(x, y, new Colour4f(r / hits, g / hits, b / hits, hits / (Samples * Samples)));
+            }
+        return new Sprite(image) { PixelsPerUnit = PixelsPerUnit, Pivot = new Vec2f(0.5f, 0.5f), Name = name };
+    }
+
+    /// <summary>The colour at a point of the picture, or none outside the knife.</summary>
+    private static Colour4f? ColourAt(float x, float y, Colour4f blade, Colour4f bladeShade, Colour4f metal,
+        Colour4f handle, Colour4f band)
+    {
+        float dx = x - Centre;
+        if (y >= TipTop && y < BladeBottom)
+        {
+            float half = y < TipBottom ? BladeHalf * (y - TipTop) / (TipBottom - TipTop) : BladeHalf;
+            if (MathF.Abs(dx) > half) return null;
+            // The left half is the bevel: a little darker, so the blade reads as ground steel.
+            return dx < 0 ? bladeShade : blade;
+        }
+        if (y >= BladeBottom && y < GuardBottom)
+            return InRounded(dx, y - BladeBottom, GuardHalf, GuardBottom - BladeBottom, 3f) ? metal : null;
+        if (y >= GuardBottom && y < HandleBottom)
+        {
+            if (MathF.Abs(dx) > HandleHalf) return null;
+            float along = y - GuardBottom;
+            bool isBand = along % 17f is >= 12f and < 15f;
+            return isBand ? band : handle;
+        }
+        if (y >= HandleBottom && y < PommelBottom)
+            return InRounded(dx, y - HandleBottom, PommelHalf, PommelBottom - HandleBottom, 4f) ? metal : null;
+        return null;
+    }
+
+    /// <summary>Whether a point lies in a box of half width <paramref name="half"/> and the given height with rounded corners.</summary>
+    private static bool InRounded(float dx, float dy, float half, float height, float radius)
+    {
+        float ax = MathF.Abs(dx);
+        if (ax > half || dy < 0 || dy > height) return false;
+        float cx = Math.Min(ax, half - radius);
+        float cy = Math.Clamp(dy, radius, height - radius);
+        float ex = ax - cx, ey = dy - cy;
+        return ex * ex + ey * ey <= radius * radius;
+    }
+
+    private static Colour4f Shade(Colour4f c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
+}
