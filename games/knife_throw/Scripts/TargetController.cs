@@ -23,6 +23,9 @@ public sealed class TargetController : ObjectScript
 
     private TimedRoutine? _turning;
 
+    /// <summary>The turning routine started by the last change to playing, while it runs.</summary>
+    public TimedRoutine? TurningRoutine => _turning is { IsRunning: true } ? _turning : null;
+
     protected override void OnCreated()
     {
         spRender = Node.GetPart<SpriteView>();

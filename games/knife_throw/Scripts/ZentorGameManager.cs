@@ -60,7 +60,7 @@ public sealed partial class ZentorGameManager : SceneSingleton<ZentorGameManager
 
     protected override void OnFrame()
     {
-        if (GameState == GameState.Playing && DeviceInput.PointerPressed(0) && !disableTouch) ThrowKnife();
+        if (GameState == GameState.Playing && DeviceInput.PointerPressed && !disableTouch) ThrowKnife();
     }
 
     protected override void OnDisabled() => PayUnpaidReward();

@@ -1,0 +1,249 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.Storage;
+using Engine.Ui;
+using KnifeThrow.Scenes;
+using KnifeThrow.Scripts;
+using Testing;
+
+namespace KnifeThrow.Tests;
+
+[Collection("KnifeThrow")]
+public sealed class FlowTests
+{
+    /// <summary>A still target (speed 0) with <paramref name="knives"/> knives and nothing on the rim; play starts at once.</summary>
+    private static HeadlessHost StillStage(int knives = 3, Action<ZentorGameManager>? more = null)
+    {
+        var host = KnifeHost.Open(m =>
+        {
+            m.listNormalStateConfig = [KnifeHost.Row(1, 1000, knives: knives, speed: 0)];
+            m.listBossStateConfig = [];
+            ZentorGameManager.IsRestart = true;
+            more?.Invoke(m);
+        });
+        host.RunUntil(() => !KnifeHost.Manager.disableTouch, 120);
+        return host;
+    }
+
+    private static readonly Vec2f Middle = new(270, 400);
+
+    private static Colour4f IconColour(int i) => KnifeHost.Manager.knifeCountUI!.GetChild(i).GetPart<ImageWidget>()!.Color;
+
+    [Fact]
+    public void A_throw_counts_down_and_greys_one_icon()
+    {
+        using var host = StillStage(3);
+        var m = KnifeHost.Manager;
+        Assert.Equal(3, m.knifeCountUI!.ChildCount);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(m.knifeEnableColor, IconColour(i)));
+        host.Tap(Middle);
+        Assert.Equal(2, m.knifeCount);
+        Assert.Equal(m.knifeDisableColor, IconColour(0));
+        Assert.Equal(m.knifeEnableColor, IconColour(1));
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    public void A_knife_sticks_at_the_lowest_point_and_the_next_one_arrives(float dt)
+    {
+        using var host = StillStage(3);
+        var m = KnifeHost.Manager;
+        var first = m.currentDynamicKnifeControl!;
+        host.Tap(Middle);
+        for (int i = 0; i < 60 && first.Node.Parent is null; i++) host.Loop.Step(dt);
+        var target = KnifeHost.Target.Node;
+        Assert.Same(target, first.Node.Parent);
+        Assert.Equal(target.Position.X, first.Node.Position.X, 3);
+        Assert.Equal(target.Position.Y - 2f, first.Node.Position.Y, 1);
+        var next = m.currentDynamicKnifeControl!;
+        Assert.NotSame(first, next);
+        Assert.True(m.disableTouch);
+        host.StepSeconds(0.05);
+        Assert.Equal(m.knifePosition.Y, next.Node.Position.Y, 3);
+        host.StepSeconds(0.03);
+        Assert.False(m.disableTouch);
+    }
+
+    [Fact]
+    public void A_tap_while_a_knife_flies_does_not_throw_it_again()
+    {
+        using var host = StillStage(2);
+        var m = KnifeHost.Manager;
+        host.Tap(Middle);
+        // Clear the block by hand, as an early unblock would, and tap again mid-flight.
+        m.disableTouch = false;
+        host.Tap(Middle);
+        host.Tap(Middle);
+        Assert.Equal(1, m.knifeCount);
+        Assert.DoesNotContain(DevLog.Lines, l => l.StartsWith("error:"));
+    }
+
+    [Fact]
+    public void The_last_knife_finishes_the_stage_and_the_next_stage_opens_after_two_and_a_half_seconds()
+    {
+        using var host = StillStage(2);
+        var m = KnifeHost.Manager;
+        int stage = KnifeHost.States.CurrentState;
+        var states = new List<GameState>();
+        ZentorGameManager.GameStateChanged.Add(states.Add);
+        host.Tap(Middle);
+        host.RunUntil(() => !m.disableTouch, 60);
+        host.Tap(Middle);
+        host.RunUntil(() => m.GameState == GameState.FinishState, 60);
+        Assert.Equal([GameState.FinishState], states);
+        Assert.All(m.listDynamicKnifeControl, k => Assert.Null(k.Node.Parent));
+        long finishedAt = host.Frames;
+        host.RunUntil(() => ZentorGameManager.Instance != m, 400);
+        double seconds = (host.Frames - finishedAt) / 60.0;
+        Assert.InRange(seconds, 2.45, 2.6);
+        host.Step();
+        Assert.Equal(stage + 1, KnifeHost.States.CurrentState);
+    }
+
+    [Fact]
+    public void Hitting_a_stuck_knife_is_a_miss_that_ends_the_run_without_a_video()
+    {
+        using var host = StillStage(3);
+        var m = KnifeHost.Manager;
+        var target = KnifeHost.Target.Node;
+        var stuck = m.staticKnifeTemplate!.CloneAt(target.Position + new Vec3f(0, -2f, 0), Quatf.Euler(0, 0, 180));
+        stuck.SetParent(target);
+        host.Tap(Middle);
+        host.RunUntil(() => m.GameState != GameState.Playing, 300);
+        Assert.Equal(GameState.GameOver, m.GameState);
+        Assert.Equal(0, KnifeHost.States.CurrentState);
+        Assert.True(ZentorGameManager.IsRestart);
+        var missed = m.listDynamicKnifeControl[2];
+        Assert.False(missed.Node.IsShownSelf);
+        Assert.Equal(missed.originalPos, (Vec2f)missed.Node.Position);
+        host.StepSeconds(0.5);
+        Assert.True(KnifeHost.Ui.gameOverUI!.IsShown);
+        Assert.Equal("HIGHEST STATE: 1", KnifeHost.Ui.highestStateTxt!.Text);
+    }
+
+    [Fact]
+    public void The_revive_offer_shows_after_half_a_second_and_times_out_four_seconds_later()
+    {
+        using var host = StillStage(3);
+        var m = KnifeHost.Manager;
+        var ui = KnifeHost.Ui;
+        m.Revive();
+        host.StepSeconds(0.45);
+        Assert.False(ui.reviveUI!.IsShown);
+        host.StepSeconds(0.1);
+        Assert.True(ui.reviveUI.IsShown);
+        host.StepSeconds(2);
+        Assert.InRange(ui.reviveCoverImg!.Fill, 0.45f, 0.55f);
+        host.StepSeconds(1.9);
+        Assert.Equal(GameState.Revive, m.GameState);
+        host.StepSeconds(0.2);
+        Assert.Equal(GameState.GameOver, m.GameState);
+        Assert.False(ui.reviveUI.IsShown);
+    }
+
+    [Theory]
+    [InlineData(false, GameState.Playing)]
+    [InlineData(true, GameState.Revive)]
+    public void The_O_key_works_only_behind_the_developer_setting(bool developer, GameState after)
+    {
+        using var host = StillStage(3, _ => SettingsStore.WriteInt(GameplayScene.DeveloperKeysKey, developer ? 1 : 0));
+        host.TapKey(Key.O);
+        Assert.Equal(after, KnifeHost.Manager.GameState);
+    }
+
+    [Fact]
+    public void A_continue_without_a_miss_gives_no_knife_back()
+    {
+        using var host = StillStage(3);
+        var m = KnifeHost.Manager;
+        m.Revive();
+        m.SetContinueGame();
+        Assert.Equal(3, m.knifeCount);
+        Assert.Equal(GameState.Playing, m.GameState);
+        Assert.True(m.IsRevived);
+    }
+
+    [Fact]
+    public void Setting_the_same_state_broadcasts_nothing()
+    {
+        using var host = StillStage(3);
+        var seen = new List<GameState>();
+        ZentorGameManager.GameStateChanged.Add(seen.Add);
+        KnifeHost.Manager.GameState = GameState.Playing;
+        KnifeHost.Manager.GameState = GameState.Revive;
+        KnifeHost.Manager.GameState = GameState.Revive;
+        Assert.Equal([GameState.Revive], seen);
+    }
+
+    [Theory]
+    [InlineData(-1, "Grap", true)]
+    [InlineData(0, "Grap", true)]
+    [InlineData(3909, "1:5:9", false)]
+    [InlineData(21599, "5:59:59", false)]
+    public void The_daily_reward_label(int secondsLeft, string label, bool interactable)
+    {
+        using var host = StillStage(3);
+        double left = secondsLeft > 0 ? secondsLeft + 0.5 : secondsLeft;
+        DailyRewardManager.Instance!.SaveNextRewardTime(Engine.Platform.WallClock.Now.AddSeconds(left));
+        host.Step();
+        Assert.Equal(label, KnifeHost.Ui.dailyRewardText!.Text);
+        Assert.Equal(interactable, KnifeHost.Ui.dailyRewardBtn!.Interactable);
+    }
+
+    [Fact]
+    public void The_daily_reward_pays_in_full_even_when_the_player_leaves_during_the_shower()
+    {
+        using var host = StillStage(3);
+        int before = CoinManager.Instance!.Coins;
+        KnifeHost.Ui.DailyRewardBtn();
+        Assert.False(DailyRewardManager.Instance!.CanRewardNow);
+        host.StepSeconds(0.6);
+        SceneSwitcher.Open("TopMenu");
+        host.Step(2);
+        int paid = CoinManager.Instance!.Coins - before;
+        Assert.InRange(paid, 50, 100);
+        Assert.Equal(0, paid % 5);
+    }
+
+    [Fact]
+    public void The_daily_reward_rains_one_coin_a_frame_and_the_panel_comes_back_after_three_seconds()
+    {
+        using var host = StillStage(3);
+        var ui = KnifeHost.Ui;
+        int before = CoinManager.Instance!.Coins;
+        KnifeHost.Manager.GameOver();
+        host.StepSeconds(0.6);
+        ui.DailyRewardBtn();
+        Assert.False(ui.gameOverUI!.IsShownSelf);
+        host.StepSeconds(0.5);
+        int early = CoinManager.Instance!.Coins - before;
+        host.Step();
+        Assert.Equal(early + 1, CoinManager.Instance.Coins - before);
+        host.StepSeconds(2.6);
+        Assert.True(ui.gameOverUI.IsShownSelf);
+        // Once paid, a second tap does nothing until the next reward time.
+        int paid = CoinManager.Instance.Coins;
+        ui.DailyRewardBtn();
+        host.StepSeconds(1);
+        Assert.Equal(paid, CoinManager.Instance.Coins);
+    }
+
+    [Fact]
+    public void On_a_boss_stage_the_heading_shows_the_name_in_upper_case()
+    {
+        using var host = KnifeHost.Open(m =>
+        {
+            m.listNormalStateConfig = [KnifeHost.Row(1, 1000)];
+            m.listBossStateConfig = [new BossStateConfig { BossName = "Old oak", FinishedState = 5, KnifeNumber = 2, LerpTypes = [LerpType.Liner] }];
+            ZentorGameManager.IsRestart = true;
+            // A run that has reached stage 5 meets the boss on this build.
+            StateManager.Instance!.AddState(5);
+        });
+        host.Step();
+        Assert.True(KnifeHost.Manager.IsBossState);
+        Assert.Equal("OLD OAK", KnifeHost.Ui.bossNameTxt!.Text);
+        Assert.True(KnifeHost.Ui.bossFightUI!.IsShown);
+        Assert.False(KnifeHost.Ui.stateUI!.IsShown);
+    }
+}
