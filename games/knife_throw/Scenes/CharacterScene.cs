@@ -66,7 +66,7 @@ public static class CharacterScene
         ExitPanelPiece.AddTo(canvas);
     }
 
-    /// <summary>The world part of the screen: a disc, the previewed knife on it, and the unlock sparkles.</summary>
+    /// <summary>What the screen draws in the world: a disc, the previewed knife on it, and the unlock sparkles.</summary>
     private static void Preview(CharacterHandler handler)
     {
         const int discPixels = 256;

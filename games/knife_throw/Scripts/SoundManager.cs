@@ -53,7 +53,7 @@ public sealed class SoundManager : ServiceSingleton<SoundManager>
     protected override void OnFirstFrame() => SetMute(IsMuted);
 
     /// <summary>Plays a copy of the sound under the cap (see <see cref="CRPlaySound"/>).</summary>
-    public void PlaySound(Sound sound, bool autoScaleVolume = true, float maxVolumeScale = 1f) =>
+    public void PlaySound(Sound sound, bool autoScaleVolume, float maxVolumeScale) =>
         StartRoutine(CRPlaySound(sound, autoScaleVolume, maxVolumeScale), nameof(CRPlaySound));
 
     /// <summary>
@@ -96,7 +96,7 @@ public sealed class SoundManager : ServiceSingleton<SoundManager>
     }
 
     /// <summary>Plays <paramref name="music"/> on the channel; nothing while the music is switched off.</summary>
-    public void PlayMusic(Sound music, bool loop = true)
+    public void PlayMusic(Sound music, bool loop)
     {
         if (IsMusicOff) return;
         Channel.Clip = music.clip;

@@ -1,0 +1,37 @@
+using Engine.Core;
+using KnifeThrow.Scripts;
+
+namespace KnifeThrow.Tests;
+
+public sealed class KnifeArtTests
+{
+    private static readonly Colour4f Blade = Colour4f.FromHex("#E4EAF0");
+    private static readonly Colour4f Handle = Colour4f.FromHex("#D7263D");
+
+    [Fact]
+    public void TheKnifeIsAWorldSpriteOfPointThreeSixByOnePointEightCentredOnItsMiddle()
+    {
+        var sprite = KnifeArt.KnifeSprite(Blade, Handle);
+        Assert.Equal(0.36f, sprite.WorldSize.X, 4);
+        Assert.Equal(1.8f, sprite.WorldSize.Y, 4);
+        Assert.Equal(new Vec2f(0.5f, 0.5f), sprite.Pivot);
+    }
+
+    [Fact]
+    public void TheBladeIsInTheUpperHalfAndTheHandleInTheSkinsColourBelow()
+    {
+        var image = KnifeArt.KnifeSprite(Blade, Handle).Image;
+        int mid = image.Width / 2 + 2;
+        // Rows count from the top: the upper quarter is blade, the lower quarter handle.
+        var blade = image.GetPixel(mid, image.Height / 4);
+        var handle = image.GetPixel(mid, image.Height * 3 / 4);
+        Assert.Equal(1f, blade.A, 2);
+        Assert.True(blade.R > 0.8f && blade.G > 0.8f && blade.B > 0.8f, $"blade {blade} is not light");
+        Assert.Equal(Handle.R, handle.R, 1);
+        Assert.Equal(Handle.G, handle.G, 1);
+        Assert.Equal(Handle.B, handle.B, 1);
+        // The tip is pointed: the top row is clear at the sides, and the corners are empty.
+        Assert.Equal(0f, image.GetPixel(0, 0).A);
+        Assert.Equal(0f, image.GetPixel(image.Width - 1, image.Height / 4).A);
+    }
+}

@@ -1,0 +1,98 @@
+using Engine.Storage;
+using KnifeThrow.Scenes;
+using KnifeThrow.Scripts;
+
+namespace KnifeThrow.Tests;
+
+/// <summary>The services read from a data folder of the test's own making; the shipped one is put back after.</summary>
+[Collection("KnifeThrow")]
+public sealed class ServicesDataTests : IDisposable
+{
+    private readonly string _shipped = AssetPaths.Root;
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "knife-data-" + Guid.NewGuid().ToString("N"));
+
+    public ServicesDataTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "knife_throw"));
+        AssetPaths.Root = _root;
+    }
+
+    public void Dispose()
+    {
+        AssetPaths.Root = _shipped;
+        Directory.Delete(_root, recursive: true);
+    }
+
+    private void Write(string file, string text) => File.WriteAllText(Path.Combine(_root, "knife_throw", file), text);
+
+    [Fact]
+    public void MissingFilesGiveWarningsAndAPlayableSetOfDefaults()
+    {
+        using var host = ServiceHost.Open(CharacterScene.Name);
+        Assert.Equal(1, ServiceHost.Warnings("services.json"));
+        Assert.Equal(1, ServiceHost.Warnings("skins.json"));
+        Assert.Equal(1, ServiceHost.Warnings("sounds.json"));
+        Assert.Empty(ServiceHost.Errors);
+
+        var reward = ServiceHost.Service<DailyRewardManager>();
+        Assert.Equal((6, 0, 0, 50, 100), (reward.rewardHours, reward.rewardMinutes, reward.rewardSeconds, reward.minRewardValue, reward.maxRewardValue));
+        Assert.Equal(0, ServiceHost.Service<CoinManager>().Coins);
+        var only = Assert.Single(ServiceHost.Entries());
+        Assert.True(only.isFree);
+        Assert.Same(only, ServiceHost.Handler().selectedCharInfo);
+        Assert.Null(ServiceHost.Service<SoundManager>().button.clip);
+    }
+
+    [Fact]
+    public void BadEntriesAreSkippedOrDefaultedOneWarningEach()
+    {
+        Write("services.json", "{ \"initialCoins\": 40, \"rewardHours\": \"six\" }");
+        Write("skins.json", """
+            { "skins": [
+              { "name": "plain", "free": true, "blade": "#FFFFFF", "handle": "#000000", "tile": "#333333" },
+              { "price": 10, "blade": "#FFFFFF", "handle": "#000000", "tile": "#333333" },
+              { "name": "Odd", "price": "lots", "blade": "#FFFFFF", "handle": "#GG0000", "tile": "#333333" },
+              7
+            ] }
+            """);
+        Write("sounds.json", """{ "button": [ { "wave": "kazoo", "from": 1, "seconds": 0.1 } ], "tick": [ { "wave": "sine", "from": 900, "seconds": 0.05 } ] }""");
+
+        using var host = ServiceHost.Open(CharacterScene.Name);
+
+        var wallet = ServiceHost.Service<CoinManager>();
+        Assert.Equal(40, wallet.initialCoins);
+        Assert.Equal(6, ServiceHost.Service<DailyRewardManager>().rewardHours);
+        Assert.Equal(1, ServiceHost.Warnings("'rewardHours'"));
+        Assert.Equal(1, ServiceHost.Warnings("'rewardMinutes'"));
+
+        var entries = ServiceHost.Entries();
+        Assert.Equal(["PLAIN", "ODD"], entries.Select(e => e.characterName));
+        Assert.Equal(0, entries[1].characterPrice);
+        Assert.Equal(1, ServiceHost.Warnings("skin 1: 'name'"));
+        Assert.Equal(1, ServiceHost.Warnings("skin 2: 'price'"));
+        Assert.Equal(1, ServiceHost.Warnings("skin 2: 'handle'"));
+        Assert.Equal(1, ServiceHost.Warnings("skin 3: not an object"));
+
+        var sounds = ServiceHost.Service<SoundManager>();
+        Assert.Null(sounds.button.clip);
+        Assert.NotNull(sounds.tick.clip);
+        Assert.Equal(1, ServiceHost.Warnings("'button' tone 0"));
+        Assert.Equal(1, ServiceHost.Warnings("'throwKnife'"));
+        Assert.Empty(ServiceHost.Errors);
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{ \"skins\": {} }")]
+    [InlineData("{ \"skins\": [] }")]
+    public void AnUnusableSkinListFallsBackToOneFreeKnife(string text)
+    {
+        Write("skins.json", text);
+        using var host = ServiceHost.Open();
+        var skins = ServiceHost.Service<CharacterManager>().characters;
+        var only = Assert.Single(skins);
+        Assert.True(only.GetPart<CharacterInfo>()!.isFree);
+        Assert.Equal(1, ServiceHost.Warnings("skins.json"));
+    }
+}
