@@ -150,6 +150,32 @@ public abstract class ObjectScript : NodePart
         try { OnPhysicsStep(); }
         catch (Exception e) { Report(e, nameof(OnPhysicsStep)); }
     }
+
+    // The 2D pair callbacks, sent by the 2D world after each step; they catch inline like the per-frame calls.
+    private static readonly string[] ContactCallbacks = [nameof(OnContactBegin2D), nameof(OnContactStay2D), nameof(OnContactEnd2D)];
+    private static readonly string[] TriggerCallbacks = [nameof(OnTriggerBegin2D), nameof(OnTriggerStay2D), nameof(OnTriggerEnd2D)];
+
+    internal void RunContact2D(Engine.Physics.ContactPhase2D phase, Engine.Physics.Contact2D contact)
+    {
+        try
+        {
+            if (phase == Engine.Physics.ContactPhase2D.Begin) OnContactBegin2D(contact);
+            else if (phase == Engine.Physics.ContactPhase2D.Stay) OnContactStay2D(contact);
+            else OnContactEnd2D(contact);
+        }
+        catch (Exception e) { Report(e, ContactCallbacks[(int)phase]); }
+    }
+
+    internal void RunTrigger2D(Engine.Physics.ContactPhase2D phase, Engine.Physics.ContactShape2D other)
+    {
+        try
+        {
+            if (phase == Engine.Physics.ContactPhase2D.Begin) OnTriggerBegin2D(other);
+            else if (phase == Engine.Physics.ContactPhase2D.Stay) OnTriggerStay2D(other);
+            else OnTriggerEnd2D(other);
+        }
+        catch (Exception e) { Report(e, TriggerCallbacks[(int)phase]); }
+    }
     internal void RunAppPause(bool paused) => Guard(() => OnAppPause(paused), nameof(OnAppPause));
     internal void RunAppQuit() => Guard(OnAppQuit, nameof(OnAppQuit));
 

@@ -1,4 +1,7 @@
 using Engine.Core;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Engine.Physics;
 
@@ -9,6 +12,18 @@ namespace Engine.Physics;
 /// </summary>
 public abstract class ContactShape2D : NodePart
 {
+    private PhysicsWorld2D? _world;
+    private Fixture? _fixture;
+    // The static body of a shape whose node has no body; it follows the node.
+    private Body? _ownBody;
+    private PhysicsBody2D? _host;
+    private Vec3f _ownSyncedPosition;
+    private float _ownSyncedDegrees;
+    private Vec2f _builtScale;
+    private Vec2f _builtOffset;
+    private bool _builtTrigger;
+    private bool _removed;
+
     /// <summary>A trigger reports overlaps but never pushes.</summary>
     public bool IsTrigger { get; set; }
     /// <summary>Centre of the shape in the node's local space.</summary>
@@ -16,7 +31,166 @@ public abstract class ContactShape2D : NodePart
     public float Friction { get; set; } = 0.4f;
     public float Bounciness { get; set; }
     /// <summary>The body on the shape's node, if any.</summary>
-    public PhysicsBody2D? AttachedBody => throw new NotImplementedException();
+    public PhysicsBody2D? AttachedBody => IsAttached ? Node.GetPart<PhysicsBody2D>() : null;
+
     /// <summary>Whether the world point lies inside the shape at the node's current pose.</summary>
-    public bool OverlapsPoint(Vec2f worldPoint) => throw new NotImplementedException();
+    public bool OverlapsPoint(Vec2f worldPoint)
+    {
+        if (_fixture is null) return false;
+        SyncGeometry();
+        Transform xf = PhysicsMath2D.NodeTransform(Node);
+        var point = PhysicsMath2D.ToLib(worldPoint);
+        return _fixture.Shape.TestPoint(ref xf, ref point);
+    }
+
+    /// <summary>The index in the world's list of active shapes, -1 while out of the world.</summary>
+    internal int WorldIndex = -1;
+
+    /// <summary>
+    /// Names this stay in the world: a fresh number each time the shape joins, 0 while it is out. A pair
+    /// remembered under an older number belongs to an earlier stay and is dropped without an end.
+    /// </summary>
+    internal int PairId;
+
+    internal Shape LibraryShape => _fixture!.Shape;
+
+    /// <summary>The library body carrying the fixture: the node's body, or the shape's own static one.</summary>
+    internal Body LibraryBody => _fixture!.Body;
+
+    /// <summary>
+    /// The convex pieces the engine's overlap test takes one at a time: the library shape itself, or the
+    /// segments of a chain (built with it, since the library's own child edges are made afresh each call).
+    /// </summary>
+    internal virtual int PieceCount => 1;
+    internal virtual Shape Piece(int index) => LibraryShape;
+
+    /// <summary>Builds the library shape in body space, scaled by the node's scale, with density 1.</summary>
+    internal abstract Shape CreateLibraryShape(Vec2f scale);
+
+    /// <summary>Whether the kind's own sizes differ from those of the last <see cref="CreateLibraryShape"/>.</summary>
+    internal abstract bool SizeChanged();
+
+    // ---- taking part: joins the world while attached, enabled, shown and (with a body) the body takes part ----
+
+    internal override void ShownChanged(bool shown) => Refresh();
+    internal override void EnabledChanged(bool enabled) => Refresh();
+
+    internal override void Removed()
+    {
+        _removed = true;
+        Refresh();
+    }
+
+    internal void Refresh()
+    {
+        var body = _removed ? null : AttachedBody;
+        bool takePart = !_removed && IsActiveAndEnabled && (body is null || body.TakesPart);
+        if (!takePart)
+        {
+            if (_world is not null) Leave();
+            return;
+        }
+        body?.Refresh();
+        if (_world is null)
+        {
+            _world = PhysicsWorld2D.Current;
+            PairId = _world.Join(this);
+        }
+        bool placed = body is null ? _ownBody is not null : _host == body && _fixture?.Body == body.LibraryBody;
+        if (!placed) Rehost(body);
+    }
+
+    private void Leave()
+    {
+        DropFixture();
+        _world!.Leave(this);
+        _world = null;
+        PairId = 0;
+    }
+
+    private void Rehost(PhysicsBody2D? body)
+    {
+        DropFixture();
+        if (body is not null)
+        {
+            _host = body;
+            _fixture = BuildFixture(body.LibraryBody!);
+            body.ShapesChanged();
+            return;
+        }
+        PhysicsMath2D.ReadPose(Node, out _ownSyncedPosition, out _ownSyncedDegrees);
+        var position = new Vector2(_ownSyncedPosition.X, _ownSyncedPosition.Y);
+        _ownBody = _world!.Library.CreateBody(position, _ownSyncedDegrees * MathUtil.Deg2Rad, BodyType.Static);
+        _fixture = BuildFixture(_ownBody);
+    }
+
+    private void DropFixture()
+    {
+        if (_ownBody is not null)
+        {
+            _world!.Library.Remove(_ownBody);
+            _ownBody = null;
+        }
+        else if (_fixture is not null && _host is not null)
+        {
+            _fixture.Body.Remove(_fixture);
+            _host.ShapesChanged();
+        }
+        _fixture = null;
+        _host = null;
+    }
+
+    private Fixture BuildFixture(Body body)
+    {
+        Vec2f scale = PhysicsMath2D.Scale2D(Node);
+        _builtScale = scale;
+        _builtOffset = Offset;
+        _builtTrigger = IsTrigger;
+        var fixture = body.CreateFixture(CreateLibraryShape(scale));
+        fixture.IsSensor = IsTrigger;
+        fixture.Friction = Friction;
+        fixture.Restitution = Bounciness;
+        fixture.Tag = this;
+        return fixture;
+    }
+
+    // ---- kept in step with the authored values and the node ----
+
+    /// <summary>Rebuilds the fixture when a size, the offset, the trigger flag or the node's scale changed.</summary>
+    internal void SyncGeometry()
+    {
+        if (_fixture is null) return;
+        if (PhysicsMath2D.Scale2D(Node) != _builtScale || Offset != _builtOffset || IsTrigger != _builtTrigger || SizeChanged())
+        {
+            var body = _fixture.Body;
+            body.Remove(_fixture);
+            _fixture = BuildFixture(body);
+            _host?.ShapesChanged();
+        }
+        if (_fixture.Friction != Friction) _fixture.Friction = Friction;
+        if (_fixture.Restitution != Bounciness) _fixture.Restitution = Bounciness;
+    }
+
+    /// <summary>Moves the shape's own static body to the node's pose, when the node has moved.</summary>
+    internal void SyncOwnBody()
+    {
+        if (_ownBody is null) return;
+        PhysicsMath2D.ReadPose(Node, out var position, out float degrees);
+        if (position == _ownSyncedPosition && degrees == _ownSyncedDegrees) return;
+        _ownSyncedPosition = position;
+        _ownSyncedDegrees = degrees;
+        _ownBody.SetTransform(new Vector2(position.X, position.Y), degrees * MathUtil.Deg2Rad);
+    }
+
+    internal override void ResetAfterCopy()
+    {
+        base.ResetAfterCopy();
+        _world = null;
+        _fixture = null;
+        _ownBody = null;
+        _host = null;
+        _removed = false;
+        WorldIndex = -1;
+        PairId = 0;
+    }
 }

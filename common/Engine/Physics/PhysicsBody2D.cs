@@ -1,4 +1,6 @@
 using Engine.Core;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Engine.Physics;
 
@@ -9,13 +11,233 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PhysicsBody2D : NodePart
 {
-    public BodyType2D BodyType { get => throw new NotImplementedException(); set => throw new NotImplementedException(); }
-    public float Mass { get => throw new NotImplementedException(); set => throw new NotImplementedException(); }
-    public float GravityScale { get => throw new NotImplementedException(); set => throw new NotImplementedException(); }
-    public Vec2f Velocity { get => throw new NotImplementedException(); set => throw new NotImplementedException(); }
+    private BodyType2D _bodyType = BodyType2D.Dynamic;
+    private float _mass = 1f;
+    private float _gravityScale = 1f;
+    // Held while the body is out of the world; the library body holds them while it is in.
+    private Vec2f _velocity;
+    private float _angularVelocity;
+
+    private PhysicsWorld2D? _world;
+    private Body? _body;
+    // The node pose last given to or taken from the library: a node found elsewhere was moved by code.
+    private Vec3f _syncedPosition;
+    private float _syncedDegrees;
+    private bool _removed;
+
+    public BodyType2D BodyType
+    {
+        get => _bodyType;
+        set
+        {
+            if (_bodyType == value) return;
+            _bodyType = value;
+            if (_body is null) return;
+            _body.BodyType = PhysicsMath2D.ToLib(value);
+            ApplyMass();
+        }
+    }
+
+    /// <summary>The body's mass whatever its shapes (their density follows it).</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            _mass = value;
+            ApplyMass();
+        }
+    }
+
+    /// <summary>How much of the world's gravity pulls the body (1 = all, 0 = none).</summary>
+    public float GravityScale
+    {
+        get => _gravityScale;
+        set
+        {
+            _gravityScale = value;
+            if (_body is not null) _body.IgnoreGravity = value != 1f;
+        }
+    }
+
+    /// <summary>World units per second.</summary>
+    public Vec2f Velocity
+    {
+        get => _body is null ? _velocity : PhysicsMath2D.ToVec(_body.LinearVelocity);
+        set
+        {
+            _velocity = value;
+            if (_body is not null) _body.LinearVelocity = PhysicsMath2D.ToLib(value);
+        }
+    }
+
     /// <summary>Degrees per second, anticlockwise.</summary>
-    public float AngularVelocity { get => throw new NotImplementedException(); set => throw new NotImplementedException(); }
-    public void AddForce(Vec2f force, ForceMode2D mode = ForceMode2D.Force) => throw new NotImplementedException();
-    public void AddForceAt(Vec2f force, Vec2f worldPoint, ForceMode2D mode = ForceMode2D.Force) => throw new NotImplementedException();
-    public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force) => throw new NotImplementedException();
+    public float AngularVelocity
+    {
+        get => _body is null ? _angularVelocity : _body.AngularVelocity * MathUtil.Rad2Deg;
+        set
+        {
+            _angularVelocity = value;
+            if (_body is not null) _body.AngularVelocity = value * MathUtil.Deg2Rad;
+        }
+    }
+
+    /// <summary>A force acts over the next step; an impulse changes the velocity at once. Only a dynamic body in the world moves.</summary>
+    public void AddForce(Vec2f force, ForceMode2D mode = ForceMode2D.Force)
+    {
+        if (!IsDynamicInWorld) return;
+        var f = PhysicsMath2D.ToLib(force);
+        if (mode == ForceMode2D.Impulse) _body!.ApplyLinearImpulse(f);
+        else _body!.ApplyForce(f);
+    }
+
+    /// <summary>Like <see cref="AddForce"/>, applied at a world point, so it also turns the body.</summary>
+    public void AddForceAt(Vec2f force, Vec2f worldPoint, ForceMode2D mode = ForceMode2D.Force)
+    {
+        if (!IsDynamicInWorld) return;
+        var f = PhysicsMath2D.ToLib(force);
+        var p = PhysicsMath2D.ToLib(worldPoint);
+        if (mode == ForceMode2D.Impulse) _body!.ApplyLinearImpulse(f, p);
+        else _body!.ApplyForce(f, p);
+    }
+
+    /// <summary>A torque in N*m, or as an impulse an angular impulse in N*m*s (the library's radian units).</summary>
+    public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
+    {
+        if (!IsDynamicInWorld) return;
+        if (mode == ForceMode2D.Impulse) _body!.ApplyAngularImpulse(torque);
+        else _body!.ApplyTorque(torque);
+    }
+
+    private bool IsDynamicInWorld => _body is not null && _bodyType == BodyType2D.Dynamic;
+
+    internal Body? LibraryBody => _body;
+
+    /// <summary>The index in the world's list of active bodies, -1 while out of the world.</summary>
+    internal int WorldIndex = -1;
+
+    /// <summary>Whether the body belongs in the world: attached, enabled and on a shown node.</summary>
+    internal bool TakesPart => !_removed && IsActiveAndEnabled;
+
+    // ---- taking part ----
+
+    internal override void ShownChanged(bool shown) => Refresh();
+    internal override void EnabledChanged(bool enabled) => Refresh();
+
+    internal override void Removed()
+    {
+        _removed = true;
+        Refresh();
+    }
+
+    /// <summary>
+    /// Joins or leaves the world to match <see cref="TakesPart"/>. The library body is made at once, so a
+    /// body shown (or cloned) by code takes impulses in the same call. The node's shapes follow it in and out.
+    /// </summary>
+    internal void Refresh()
+    {
+        bool takePart = TakesPart;
+        if (takePart && _body is null) Join();
+        else if (!takePart && _body is not null) Leave();
+    }
+
+    private void Join()
+    {
+        _world = PhysicsWorld2D.Current;
+        PhysicsMath2D.ReadPose(Node, out _syncedPosition, out _syncedDegrees);
+        var position = new Vector2(_syncedPosition.X, _syncedPosition.Y);
+        _body = _world.Library.CreateBody(position, _syncedDegrees * MathUtil.Deg2Rad, PhysicsMath2D.ToLib(_bodyType));
+        _body.Tag = this;
+        _body.IgnoreGravity = _gravityScale != 1f;
+        _body.LinearVelocity = PhysicsMath2D.ToLib(_velocity);
+        _body.AngularVelocity = _angularVelocity * MathUtil.Deg2Rad;
+        _world.Join(this);
+        RefreshShapes();
+        ApplyMass();
+    }
+
+    private void Leave()
+    {
+        _velocity = PhysicsMath2D.ToVec(_body!.LinearVelocity);
+        _angularVelocity = _body.AngularVelocity * MathUtil.Rad2Deg;
+        // The shapes see the body gone (or no longer taking part) and leave it before it is destroyed.
+        RefreshShapes();
+        _world!.Library.Remove(_body);
+        _world.Leave(this);
+        _body = null;
+        _world = null;
+    }
+
+    private void RefreshShapes()
+    {
+        var parts = Node.Parts;
+        for (int i = 0; i < parts.Count; i++)
+            if (parts[i] is ContactShape2D shape) shape.Refresh();
+    }
+
+    /// <summary>A fixture was added, removed or rebuilt: the library recomputes mass from density, so set it again.</summary>
+    internal void ShapesChanged() => ApplyMass();
+
+    private void ApplyMass()
+    {
+        if (_body is null || _body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) return;
+        var fixtures = _body.FixtureList;
+        float area = 0f;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            fixtures[i].Shape.Density = 1f;
+            area += fixtures[i].Shape.MassData.Mass;
+        }
+        if (area > 0f)
+        {
+            // Density scales mass and inertia together, so the shapes keep turning as their form says.
+            for (int i = 0; i < fixtures.Count; i++) fixtures[i].Shape.Density = _mass / area;
+            _body.ResetMassData();
+        }
+        else
+        {
+            _body.ResetMassData();
+            _body.Mass = _mass;
+        }
+    }
+
+    // ---- the step ----
+
+    /// <summary>
+    /// Gives the library the node's pose: always for static and kinematic bodies, for a dynamic one only
+    /// when code moved the node since the last write-back. Adds the scaled part of gravity.
+    /// </summary>
+    internal void BeforeStep(Vec2f gravity)
+    {
+        var body = _body!;
+        PhysicsMath2D.ReadPose(Node, out var position, out float degrees);
+        bool moved = position != _syncedPosition || degrees != _syncedDegrees;
+        // A kinematic body drifts by its velocity inside the step; it is put back on its node each time.
+        if (moved || _bodyType == BodyType2D.Kinematic)
+        {
+            _syncedPosition = position;
+            _syncedDegrees = degrees;
+            body.SetTransform(new Vector2(position.X, position.Y), degrees * MathUtil.Deg2Rad);
+        }
+        if (_bodyType == BodyType2D.Dynamic && _gravityScale != 1f && _gravityScale != 0f && body.Awake)
+            body.ApplyForce(PhysicsMath2D.ToLib(gravity * (_gravityScale * body.Mass)));
+    }
+
+    /// <summary>A dynamic body writes its pose back to the node (world x, y and the turn about z).</summary>
+    internal void AfterStep()
+    {
+        if (_bodyType != BodyType2D.Dynamic) return;
+        var node = Node;
+        PhysicsMath2D.WritePose(node, _body!.Position, _body.Rotation);
+        PhysicsMath2D.ReadPose(node, out _syncedPosition, out _syncedDegrees);
+    }
+
+    internal override void ResetAfterCopy()
+    {
+        base.ResetAfterCopy();
+        _world = null;
+        _body = null;
+        _removed = false;
+        WorldIndex = -1;
+    }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Engine.Physics;
 
@@ -7,19 +8,115 @@ namespace Engine.Physics;
 /// begin/stay/end of every overlapping pair of shapes is delivered to the scripts on the shapes' nodes
 /// (contacts for two solids, triggers when either is a trigger), whatever the body kinds.
 /// </summary>
-public sealed class PhysicsWorld2D : IPhysicsStepper
+/// <remarks>
+/// One step: shapes whose sizes or node scale changed are rebuilt; static and kinematic bodies (and the
+/// shapes without a body) take their node's pose, a dynamic body only when code moved its node; the library
+/// steps; dynamic bodies write their pose back; then the engine finds the overlapping pairs itself, since
+/// the library only reports pairs that involve a dynamic body, and dispatches the pair callbacks.
+/// </remarks>
+public sealed partial class PhysicsWorld2D : IPhysicsStepper
 {
+    private static GameLoop? _currentLoop;
+    private static PhysicsWorld2D? _current;
+
+    private readonly World _world;
+    private readonly List<PhysicsBody2D> _bodies = new();
+    private readonly List<ContactShape2D> _shapes = new();
+    private readonly ContactPairs2D _pairs = new();
+    private Vec2f _gravity = new(0, -9.81f);
+    private int _lastPairId;
+
+    public PhysicsWorld2D()
+    {
+        _world = new World(PhysicsMath2D.ToLib(_gravity));
+    }
+
     /// <summary>The world of <see cref="GameLoop.Current"/>.</summary>
-    public static PhysicsWorld2D Current => throw new NotImplementedException();
+    public static PhysicsWorld2D Current
+    {
+        get
+        {
+            var loop = GameLoop.Current ?? throw new InvalidOperationException("no game loop is running to hold a 2D world");
+            if (loop == _currentLoop && _current is not null) return _current;
+            var world = loop.FindPhysics<PhysicsWorld2D>();
+            if (world is null)
+            {
+                world = new PhysicsWorld2D();
+                loop.AddPhysics(world);
+            }
+            _currentLoop = loop;
+            _current = world;
+            return world;
+        }
+    }
 
-    public Vec2f Gravity { get; set; } = new(0, -9.81f);
+    public Vec2f Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            _world.Gravity = PhysicsMath2D.ToLib(value);
+        }
+    }
 
-    public void Step(float seconds) => throw new NotImplementedException();
+    internal World Library => _world;
 
-    /// <summary>
-    /// The nearest solid shape on a shown node along the ray, against current transforms. Triggers and the
-    /// caster's own shapes are skipped; a shape that contains <paramref name="origin"/> is hit at distance 0.
-    /// </summary>
-    public static bool CastRay(Vec2f origin, Vec2f direction, float distance, out RayHit2D hit, SceneNode? caster = null)
-        => throw new NotImplementedException();
+    /// <summary>Active shapes: enabled, on shown nodes, with their fixture built.</summary>
+    internal List<ContactShape2D> Shapes => _shapes;
+
+    public void Step(float seconds)
+    {
+        for (int i = 0; i < _shapes.Count; i++)
+        {
+            var shape = _shapes[i];
+            shape.SyncGeometry();
+            shape.SyncOwnBody();
+        }
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(_gravity);
+
+        _world.Step(seconds);
+
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+
+        // Handlers may clone, hide, remove and cast: every event is collected before the first is sent.
+        _pairs.Collect(_shapes);
+        _pairs.Dispatch();
+    }
+
+    // ---- membership, kept by the parts themselves ----
+
+    /// <summary>Adds an active shape; returns the number naming this stay in the world.</summary>
+    internal int Join(ContactShape2D shape)
+    {
+        shape.WorldIndex = _shapes.Count;
+        _shapes.Add(shape);
+        return ++_lastPairId;
+    }
+
+    internal void Leave(ContactShape2D shape)
+    {
+        int index = shape.WorldIndex;
+        int last = _shapes.Count - 1;
+        _shapes[index] = _shapes[last];
+        _shapes[index].WorldIndex = index;
+        _shapes.RemoveAt(last);
+        shape.WorldIndex = -1;
+    }
+
+    internal void Join(PhysicsBody2D body)
+    {
+        body.WorldIndex = _bodies.Count;
+        _bodies.Add(body);
+    }
+
+    internal void Leave(PhysicsBody2D body)
+    {
+        int index = body.WorldIndex;
+        int last = _bodies.Count - 1;
+        _bodies[index] = _bodies[last];
+        _bodies[index].WorldIndex = index;
+        _bodies.RemoveAt(last);
+        body.WorldIndex = -1;
+    }
 }
