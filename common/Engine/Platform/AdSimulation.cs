@@ -89,7 +89,7 @@ public static class AdSimulation
 
     internal static void Showing(AdOverlay overlay) => Shown.Add(overlay);
 
-    internal static void Closed(AdOverlay overlay)
+    internal static void TakeDown(AdOverlay overlay)
     {
         Shown.Remove(overlay);
         overlay.View?.RemoveNow();

@@ -70,7 +70,7 @@ public sealed class NetworkInterstitial : ISimulatedLoad
         if (_overlay is { } overlay)
         {
             _overlay = null;
-            AdSimulation.Closed(overlay);
+            AdSimulation.TakeDown(overlay);
         }
     }
 
@@ -78,7 +78,7 @@ public sealed class NetworkInterstitial : ISimulatedLoad
     {
         if (_overlay is not { } overlay) return;
         _overlay = null;
-        AdSimulation.Closed(overlay);
+        AdSimulation.TakeDown(overlay);
         AdSimulation.Notify("the interstitial's close", Closed, this);
     }
 

@@ -67,7 +67,7 @@ public sealed class NetworkRewardedVideo : ISimulatedLoad
     {
         if (_overlay is not { } overlay) return;
         _overlay = null;
-        AdSimulation.Closed(overlay);
+        AdSimulation.TakeDown(overlay);
         if (watched) AdSimulation.Notify("the rewarded video's reward", Rewarded, this);
         AdSimulation.Notify("the rewarded video's close", Closed, this);
     }

@@ -54,7 +54,7 @@ public static class VideoAdService
         {
             if (overlay is null || _overlay != overlay) return;
             _overlay = null;
-            AdSimulation.Closed(overlay);
+            AdSimulation.TakeDown(overlay);
             Report(resultHandler, result);
         }
         overlay = new AdOverlay { Close = () => End(VideoAdResult.Skipped), WatchToEnd = () => End(VideoAdResult.Finished) };
