@@ -105,7 +105,12 @@ public static class Program
         loop.Renderer = timing;
         loop.Input = o.Monkey > 0 ? new MonkeyInput(backend.Input, o.Monkey, o.Frames ?? 600, o.Seed) : backend.Input;
         SoundListener.Out = backend.Audio;
-        DeviceServices.Platform = new DesktopPlatform { LogOnly = o.Monkey > 0, FrameRateChanged = backend.SetFrameRate };
+        DeviceServices.Platform = new DesktopPlatform
+        {
+            LogOnly = o.Monkey > 0,
+            FrameRateChanged = backend.SetFrameRate,
+            ClipboardWriter = backend.SetClipboardText,
+        };
         if (o.Bench) backend.SetFrameRate(0);
         SceneSwitcher.Open(start);
 

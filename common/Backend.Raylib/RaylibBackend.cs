@@ -61,6 +61,9 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>Caps the frame rate (0 or less: uncapped).</summary>
     public void SetFrameRate(int fps) => Rl.SetTargetFPS(Math.Max(0, fps));
 
+    /// <summary>Puts text on the system clipboard.</summary>
+    public void SetClipboardText(string text) => Rl.SetClipboardText(text);
+
     public void Dispose()
     {
         if (_disposed) return;

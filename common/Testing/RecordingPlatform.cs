@@ -3,10 +3,15 @@ using Engine.Platform;
 
 namespace Testing;
 
-/// <summary>Records what the games ask of the device: links opened, quits, frame rates.</summary>
+/// <summary>Records what the games ask of the device: links opened, quits, frame rates, clipboard texts.</summary>
 public sealed class RecordingPlatform : IDevicePlatform
 {
     public List<string> Links { get; } = new();
+
+    /// <summary>The links as the caller wrote them (before the address is normalised and escaped).</summary>
+    public List<string> LinkTexts { get; } = new();
+
+    public List<string> ClipboardTexts { get; } = new();
     public int QuitCount { get; private set; }
     public List<int> FrameRates { get; } = new();
 
@@ -16,6 +21,7 @@ public sealed class RecordingPlatform : IDevicePlatform
     public void OpenLink(Uri address)
     {
         Links.Add(address.AbsoluteUri);
+        LinkTexts.Add(address.OriginalString);
         DevLog.Info("open link: " + address.AbsoluteUri);
     }
 
@@ -27,4 +33,10 @@ public sealed class RecordingPlatform : IDevicePlatform
     }
 
     public void SetFrameRate(int framesPerSecond) => FrameRates.Add(framesPerSecond);
+
+    public void SetClipboardText(string text)
+    {
+        ClipboardTexts.Add(text);
+        DevLog.Info("clipboard: " + text);
+    }
 }

@@ -15,6 +15,9 @@ public sealed class DesktopPlatform : IDevicePlatform
     /// <summary>Called with the new frame rate (the window applies it).</summary>
     public Action<int>? FrameRateChanged { get; init; }
 
+    /// <summary>Writes the system clipboard (the window's); without one, clipboard text is only logged.</summary>
+    public Action<string>? ClipboardWriter { get; init; }
+
     public void OpenLink(Uri address)
     {
         if (LogOnly)
@@ -47,4 +50,15 @@ public sealed class DesktopPlatform : IDevicePlatform
     }
 
     public void SetFrameRate(int framesPerSecond) => FrameRateChanged?.Invoke(framesPerSecond);
+
+    public void SetClipboardText(string text)
+    {
+        if (ClipboardWriter is null)
+        {
+            DevLog.Info("clipboard (no window to hold it): " + text);
+            return;
+        }
+        ClipboardWriter(text);
+        DevLog.Info("clipboard: " + text);
+    }
 }

@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Engine.Platform;
 
 /// <summary>
-/// Device and application services: links, quit, frame rate, screen size, folders, tick count.
+/// Device and application services: links, quit, frame rate, screen size, folders, tick count, clipboard, screenshots.
 /// Links are opened only for absolute http or https addresses; anything else is refused with a warning.
 /// </summary>
 public static class DeviceServices
@@ -74,13 +74,21 @@ public static class DeviceServices
     /// <summary>Escapes text for use inside a link (RFC 3986 data escaping).</summary>
     public static string EscapeUrl(string text) => Uri.EscapeDataString(text ?? "");
 
-    /// <summary>Asks for a PNG of this frame, written after drawing to <paramref name="path"/>.</summary>
-    public static void SaveScreenshot(string path) => Render.ScreenCapture.Request(path);
+    /// <summary>
+    /// Asks for a PNG of this frame, written after drawing to <paramref name="path"/>; a plain file name or
+    /// relative path is a file in the persistent data folder.
+    /// </summary>
+    public static void SaveScreenshot(string path) =>
+        Render.ScreenCapture.Request(Path.IsPathRooted(path) ? path : Storage.FileStore.JoinPath(path));
+
+    /// <summary>Puts text on the clipboard through the device platform.</summary>
+    public static void SetClipboardText(string text) => _platform.SetClipboardText(text ?? "");
 
     private sealed class NullPlatform : IDevicePlatform
     {
         public void OpenLink(Uri address) => DevLog.Info("open link: " + address);
         public void Quit() => GameLoop.Current?.RequestQuit();
         public void SetFrameRate(int framesPerSecond) { }
+        public void SetClipboardText(string text) => DevLog.Info("clipboard: " + text);
     }
 }

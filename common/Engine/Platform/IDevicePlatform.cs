@@ -10,4 +10,7 @@ public interface IDevicePlatform
     void Quit();
 
     void SetFrameRate(int framesPerSecond);
+
+    /// <summary>Puts text on the system clipboard (recorded only where there is no desktop).</summary>
+    void SetClipboardText(string text);
 }

@@ -1,0 +1,57 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Platform;
+
+namespace Launcher.Scripts;
+
+/// <summary>
+/// The two steps that the interstitial components share: <see cref="YeniReklamAl"/> throws the held
+/// interstitial away and loads a fresh one (again after each close, without showing it), and
+/// <see cref="ReklamiGoster"/> polls once a frame until the held one is loaded, then shows it. The
+/// components differ only in when they start the show. Nothing here initialises the advert network.
+/// </summary>
+public abstract class InterstitialAdvert : ObjectScript
+{
+    /// <summary>The interstitial advert unit of this component (a setting).</summary>
+    public string adUnitId;
+
+    /// <summary>The interstitial currently held; none at creation.</summary>
+    public NetworkInterstitial? reklamObjesi;
+
+    private bool _removed;
+
+    protected InterstitialAdvert() => adUnitId = AdvertUnits.Of(GetType().Name);
+
+    /// <summary>
+    /// Destroys the held interstitial, makes a new one, listens for its close with this same step and
+    /// loads it. Both arguments are ignored (the first call passes none). Once the component has gone with
+    /// its scene, a late close touches nothing.
+    /// </summary>
+    public void YeniReklamAl(object? sender, EventArgs? args)
+    {
+        if (_removed) return;
+        reklamObjesi?.Destroy();
+        reklamObjesi = NetworkInterstitial.Create(AdvertUnits.Checked(GetType().Name, adUnitId));
+        reklamObjesi.Closed += YeniReklamAl;
+        reklamObjesi.Load(AdNetwork.NewRequest());
+    }
+
+    /// <summary>Shows the held interstitial as soon as it reports loaded, checking once a frame, with no time limit.</summary>
+    public IEnumerator ReklamiGoster()
+    {
+        while (true)
+        {
+            if (reklamObjesi is { IsLoaded: true } ad)
+            {
+                ad.Show();
+                yield break;
+            }
+            yield return TimedRoutine.WaitNextFrame;
+        }
+    }
+
+    /// <summary>Starts a show routine of its own.</summary>
+    protected void StartShow() => StartRoutine(ReklamiGoster(), nameof(ReklamiGoster));
+
+    protected override void OnRemoved() => _removed = true;
+}
