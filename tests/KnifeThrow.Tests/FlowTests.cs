@@ -12,15 +12,14 @@ namespace KnifeThrow.Tests;
 public sealed class FlowTests
 {
     /// <summary>A still target (speed 0) with <paramref name="knives"/> knives and nothing on the rim; play starts at once.</summary>
-    private static HeadlessHost StillStage(int knives = 3, Action<ZentorGameManager>? more = null)
+    private static HeadlessHost StillStage(int knives = 3, Action? beforeBuild = null, int speed = 0)
     {
         var host = KnifeHost.Open(m =>
         {
-            m.listNormalStateConfig = [KnifeHost.Row(1, 1000, knives: knives, speed: 0)];
+            m.listNormalStateConfig = [KnifeHost.Row(1, 1000, knives: knives, speed: speed)];
             m.listBossStateConfig = [];
             ZentorGameManager.IsRestart = true;
-            more?.Invoke(m);
-        });
+        }, beforeBuild);
         host.RunUntil(() => !KnifeHost.Manager.disableTouch, 120);
         return host;
     }
@@ -82,13 +81,14 @@ public sealed class FlowTests
     [Fact]
     public void The_last_knife_finishes_the_stage_and_the_next_stage_opens_after_two_and_a_half_seconds()
     {
-        using var host = StillStage(2);
+        // A turning target, so the second knife does not meet the first one's handle.
+        using var host = StillStage(2, speed: 200);
         var m = KnifeHost.Manager;
         int stage = KnifeHost.States.CurrentState;
         var states = new List<GameState>();
         ZentorGameManager.GameStateChanged.Add(states.Add);
         host.Tap(Middle);
-        host.RunUntil(() => !m.disableTouch, 60);
+        host.StepSeconds(0.4);
         host.Tap(Middle);
         host.RunUntil(() => m.GameState == GameState.FinishState, 60);
         Assert.Equal([GameState.FinishState], states);
@@ -147,7 +147,7 @@ public sealed class FlowTests
     [InlineData(true, GameState.Revive)]
     public void The_O_key_works_only_behind_the_developer_setting(bool developer, GameState after)
     {
-        using var host = StillStage(3, _ => SettingsStore.WriteInt(GameplayScene.DeveloperKeysKey, developer ? 1 : 0));
+        using var host = StillStage(3, () => SettingsStore.WriteInt(GameplayScene.DeveloperKeysKey, developer ? 1 : 0));
         host.TapKey(Key.O);
         Assert.Equal(after, KnifeHost.Manager.GameState);
     }
@@ -235,13 +235,14 @@ public sealed class FlowTests
         using var host = KnifeHost.Open(m =>
         {
             m.listNormalStateConfig = [KnifeHost.Row(1, 1000)];
-            m.listBossStateConfig = [new BossStateConfig { BossName = "Old oak", FinishedState = 5, KnifeNumber = 2, LerpTypes = [LerpType.Liner] }];
+            m.listBossStateConfig = [new BossStateConfig { BossName = "Old oak", FinishedState = 1, KnifeNumber = 2, LerpTypes = [LerpType.Liner] }];
             ZentorGameManager.IsRestart = true;
-            // A run that has reached stage 5 meets the boss on this build.
-            StateManager.Instance!.AddState(5);
         });
-        host.Step();
+        var first = KnifeHost.Manager;
+        first.FinishState();
+        host.RunUntil(() => ZentorGameManager.Instance is { } m && m != first && m.GameState == GameState.Playing, 400);
         Assert.True(KnifeHost.Manager.IsBossState);
+        Assert.Equal(1, KnifeHost.States.CurrentState);
         Assert.Equal("OLD OAK", KnifeHost.Ui.bossNameTxt!.Text);
         Assert.True(KnifeHost.Ui.bossFightUI!.IsShown);
         Assert.False(KnifeHost.Ui.stateUI!.IsShown);

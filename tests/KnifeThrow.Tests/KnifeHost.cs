@@ -13,11 +13,12 @@ internal static class KnifeHost
     /// The launcher's and the knife-throw game's scenes; <paramref name="configure"/> edits the play scene's
     /// manager right after the scene is built (before its first frame), as scene data would.
     /// </summary>
-    public static List<SceneEntry> BuildList(Action<ZentorGameManager>? configure = null)
+    public static List<SceneEntry> BuildList(Action<ZentorGameManager>? configure = null, Action? beforeBuild = null)
     {
         var list = LauncherScenes.All().ToList();
         list.Add(new SceneEntry(GameplayScene.Name, scene =>
         {
+            beforeBuild?.Invoke();
             GameplayScene.Build(scene);
             if (configure is not null) configure(SceneNode.FindFirstOfKind<ZentorGameManager>(includeHidden: true)!);
         }));
@@ -26,9 +27,9 @@ internal static class KnifeHost
     }
 
     /// <summary>A host in "Gameplay" after its first frame (the stage is built).</summary>
-    public static HeadlessHost Open(Action<ZentorGameManager>? configure = null, string? dataFolder = null)
+    public static HeadlessHost Open(Action<ZentorGameManager>? configure = null, Action? beforeBuild = null)
     {
-        var host = new HeadlessHost(BuildList(configure), GameplayScene.Name, dataFolder: dataFolder);
+        var host = new HeadlessHost(BuildList(configure, beforeBuild), GameplayScene.Name);
         host.Step();
         return host;
     }

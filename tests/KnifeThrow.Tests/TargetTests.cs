@@ -140,6 +140,6 @@ public sealed class TargetTests
         m.PlayHitTargetParticle(new Vec2f(0, 1));
         Assert.Equal(2, m.listHitTargetParticle.Count);
         Assert.True(m.listHitTargetParticle[0].Node.IsShown);
-        Assert.Equal(180f, m.listHitTargetParticle[0].Node.EulerAngles.X, 2);
+        Assert.True(Quatf.Angle(Quatf.Euler(180, 0, 0), m.listHitTargetParticle[0].Node.Rotation) < 0.1f);
     }
 }

@@ -45,6 +45,8 @@ public sealed class CoinController : ObjectScript
     {
         var manager = ZentorGameManager.Instance;
         if (other.Node.NodeTag != "Finish" || manager is null || manager.GameState != GameState.Playing) return;
+        // Only a coin on the rim is collected; a rising reward coin is paid by the shower.
+        if (target is null || Node.Parent != target) return;
         PlayHitCoin();
         CoinManager.Instance?.AddCoins(1);
         Node.SetParent(null, keepWorldPose: true);
