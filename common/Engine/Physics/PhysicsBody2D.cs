@@ -207,7 +207,7 @@ public sealed class PhysicsBody2D : NodePart
 
     /// <summary>
     /// Gives the library the node's pose: always for static and kinematic bodies, for a dynamic one only
-    /// when code moved the node since the last write-back. Adds the scaled part of gravity.
+    /// when code moved the node since the last write-back. Adds gravity by hand when it is scaled.
     /// </summary>
     internal void BeforeStep(Vec2f gravity)
     {
