@@ -183,6 +183,25 @@ public sealed class Physics2DBodyTests
     }
 
     [Fact]
+    public void RestingBodyPutBackUpByCodeFallsAgain()
+    {
+        SceneNode? ball = null;
+        using var host = TestHosts.Running(_ =>
+        {
+            Physics2D.Box("Floor", new Vec2f(0, -1), new Vec2f(20, 1), BodyType2D.Static);
+            ball = Physics2D.Circle("Ball", new Vec2f(0, 0), 0.5f, BodyType2D.Dynamic);
+        });
+        host.StepPhysics(100); // long enough to come to rest and fall asleep
+        Physics2D.Near(0f, ball!.Position.Y, 0.05f);
+
+        ball.Position = new Vec3f(0, 5, 0);
+        host.StepPhysics(10);
+
+        Assert.True(ball.Position.Y < 4.9f);
+        Assert.True(ball.GetPart<PhysicsBody2D>()!.Velocity.Y < -1f);
+    }
+
+    [Fact]
     public void CloneFallsOnItsOwnBody()
     {
         SceneNode? crate = null;

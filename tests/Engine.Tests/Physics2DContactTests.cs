@@ -58,6 +58,25 @@ public sealed class Physics2DContactTests
             log.Sorted());
     }
 
+    [Fact]
+    public void DynamicBodyFallsThroughATriggerAndLandsOnASolid()
+    {
+        var log = new CallLog();
+        SceneNode? ball = null;
+        using var host = TestHosts.Running(_ =>
+        {
+            ball = Physics2D.Circle("Ball", new Vec2f(0, 0), 0.25f, BodyType2D.Dynamic, log: log);
+            Physics2D.Box("Net", new Vec2f(0, -1), new Vec2f(4, 0.2f), BodyType2D.Static, trigger: true);
+            Physics2D.Box("Floor", new Vec2f(0, -3), new Vec2f(4, 1), BodyType2D.Static);
+        });
+
+        host.StepPhysics(100);
+
+        Physics2D.Near(-2.5f + 0.25f, ball!.Position.Y, 0.05f);
+        // Resting on the floor keeps the contact: no end follows its begin.
+        Assert.Equal(["Ball.TriggerBegin:Net", "Ball.TriggerEnd:Net", "Ball.ContactBegin:Floor"], log.Where(e => !e.Contains("Stay")));
+    }
+
     public enum Leaving { HideNode, DisableShape, DisableBody, RemoveShape, RemoveNode }
 
     [Theory]

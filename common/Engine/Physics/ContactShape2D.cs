@@ -8,7 +8,8 @@ namespace Engine.Physics;
 /// <summary>
 /// A 2D collision shape in the node's plane, sized in the node's local units (the node's scale applies).
 /// It belongs to the body on its own node; without one it acts as a static shape following the node.
-/// A disabled shape (<see cref="NodePart.Enabled"/> false) or one on a hidden node takes part in nothing.
+/// A disabled shape (<see cref="NodePart.Enabled"/> false), one on a hidden node or one whose body is
+/// disabled takes part in nothing.
 /// </summary>
 public abstract class ContactShape2D : NodePart
 {

@@ -127,7 +127,9 @@ public sealed class PhysicsBody2D : NodePart
     internal override void Removed()
     {
         _removed = true;
-        Refresh();
+        // Shapes kept out while the body was disabled come back as static shapes of their node.
+        if (_body is null) RefreshShapes();
+        else Refresh();
     }
 
     /// <summary>
@@ -205,7 +207,7 @@ public sealed class PhysicsBody2D : NodePart
 
     /// <summary>
     /// Gives the library the node's pose: always for static and kinematic bodies, for a dynamic one only
-    /// when code moved the node since the last write-back. Adds the scaled part of gravity.
+    /// when code moved the node since the last write-back. Adds gravity by hand when it is scaled.
     /// </summary>
     internal void BeforeStep(Vec2f gravity)
     {
@@ -218,6 +220,8 @@ public sealed class PhysicsBody2D : NodePart
             _syncedPosition = position;
             _syncedDegrees = degrees;
             body.SetTransform(new Vector2(position.X, position.Y), degrees * MathUtil.Deg2Rad);
+            // A resting body put somewhere else by code must move on from there (the library keeps it asleep).
+            if (moved && _bodyType == BodyType2D.Dynamic) body.Awake = true;
         }
         if (_bodyType == BodyType2D.Dynamic && _gravityScale != 1f && _gravityScale != 0f && body.Awake)
             body.ApplyForce(PhysicsMath2D.ToLib(gravity * (_gravityScale * body.Mass)));
