@@ -39,7 +39,7 @@ public static class GameplayHud
         manager.knifeCountUI = knives;
         manager.knifeImgTemplate = new ObjectTemplate("Knife Icon", root =>
         {
-            root.AddPart<WidgetRect>().SizeDelta = new Vec2f(26, 120);
+            root.AddPart<WidgetRect>().SizeDelta = new Vec2f(20, 90);
             var image = root.AddPart<ImageWidget>();
             image.Sprite = KnifeArt.KnifeSprite(StageArt.KnifeBlade, StageArt.KnifeBlade);
             image.RaycastTarget = false;
