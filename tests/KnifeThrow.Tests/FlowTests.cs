@@ -101,25 +101,66 @@ public sealed class FlowTests
         Assert.Equal(stage + 1, KnifeHost.States.CurrentState);
     }
 
-    [Fact]
-    public void Hitting_a_stuck_knife_is_a_miss_that_ends_the_run_without_a_video()
+    /// <summary>Puts a knife in the target's lowest slot, where the next throw meets its handle.</summary>
+    private static void BlockTheBottom()
+    {
+        var target = KnifeHost.Target.Node;
+        var stuck = KnifeHost.Manager.staticKnifeTemplate!.CloneAt(target.Position + new Vec3f(0, -2f, 0), Quatf.Euler(0, 0, 180));
+        stuck.SetParent(target);
+    }
+
+    [Theory]
+    [InlineData(false, true, GameState.Revive)]
+    [InlineData(false, false, GameState.GameOver)]
+    [InlineData(true, true, GameState.GameOver)]
+    [InlineData(true, false, GameState.GameOver)]
+    public void A_miss_offers_a_revive_only_once_per_run_and_only_with_a_video_ready(bool revived, bool videoReady, GameState after)
     {
         using var host = StillStage(3);
         var m = KnifeHost.Manager;
-        var target = KnifeHost.Target.Node;
-        var stuck = m.staticKnifeTemplate!.CloneAt(target.Position + new Vec3f(0, -2f, 0), Quatf.Euler(0, 0, 180));
-        stuck.SetParent(target);
+        Engine.Platform.AdSimulation.VideoPlacementsReady = videoReady;
+        m.IsRevived = revived;
+        BlockTheBottom();
         host.Tap(Middle);
         host.RunUntil(() => m.GameState != GameState.Playing, 300);
-        Assert.Equal(GameState.GameOver, m.GameState);
-        Assert.Equal(0, KnifeHost.States.CurrentState);
-        Assert.True(ZentorGameManager.IsRestart);
+        Assert.Equal(after, m.GameState);
+        Assert.NotNull(ShareManager.Instance!.ScreenshotPath);
         var missed = m.listDynamicKnifeControl[2];
         Assert.False(missed.Node.IsShownSelf);
         Assert.Equal(missed.originalPos, (Vec2f)missed.Node.Position);
-        host.StepSeconds(0.5);
-        Assert.True(KnifeHost.Ui.gameOverUI!.IsShown);
+    }
+
+    [Fact]
+    public void A_game_over_resets_the_run_and_shows_the_best_stage_half_a_second_later()
+    {
+        using var host = StillStage(3, () => Engine.Platform.AdSimulation.VideoPlacementsReady = false);
+        var m = KnifeHost.Manager;
+        BlockTheBottom();
+        host.Tap(Middle);
+        host.RunUntil(() => m.GameState == GameState.GameOver, 300);
+        Assert.Equal(0, KnifeHost.States.CurrentState);
+        Assert.True(ZentorGameManager.IsRestart);
+        host.StepSeconds(0.45);
+        Assert.False(KnifeHost.Ui.gameOverUI!.IsShown);
+        host.StepSeconds(0.1);
+        Assert.True(KnifeHost.Ui.gameOverUI.IsShown);
         Assert.Equal("HIGHEST STATE: 1", KnifeHost.Ui.highestStateTxt!.Text);
+        Assert.False(KnifeHost.Ui.freeCoinsBtn!.IsShownSelf);
+    }
+
+    [Fact]
+    public void A_continue_after_a_miss_brings_the_missed_knife_back()
+    {
+        using var host = StillStage(3);
+        var m = KnifeHost.Manager;
+        BlockTheBottom();
+        host.Tap(Middle);
+        host.RunUntil(() => m.GameState == GameState.Revive, 300);
+        Assert.Equal(2, m.knifeCount);
+        m.SetContinueGame();
+        Assert.Equal(3, m.knifeCount);
+        Assert.Same(m.listDynamicKnifeControl[2], m.currentDynamicKnifeControl);
+        Assert.True(m.currentDynamicKnifeControl!.Node.IsShown);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public static class GameplayScene
     public static void Build(Scene scene)
     {
         KnifeServices.AddTo(SceneNode.Create("Services"));
-        SceneNode.Create("AdManager").AddPart<AdManager>();
+        AdSettings.ApplyTo(SceneNode.Create("AdManager").AddPart<AdManager>());
         SceneNode.Create("ShareManager").AddPart<ShareManager>();
 
         var camera = SceneKit.Camera(Colour4f.FromHex("#26303D"));
