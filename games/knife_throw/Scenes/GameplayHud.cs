@@ -39,7 +39,7 @@ public static class GameplayHud
         manager.knifeCountUI = knives;
         manager.knifeImgTemplate = new ObjectTemplate("Knife Icon", root =>
         {
-            root.AddPart<WidgetRect>().SizeDelta = new Vec2f(20, 90);
+            root.AddPart<WidgetRect>().SizeDelta = new Vec2f(30, 110);
             var image = root.AddPart<ImageWidget>();
             image.Sprite = KnifeArt.KnifeSprite(StageArt.KnifeBlade, StageArt.KnifeBlade);
             image.RaycastTarget = false;
@@ -80,12 +80,12 @@ public static class GameplayHud
         Widgets.Label(daily, "DailyCaption", "DAILY", new Vec2f(-330, 0), new Vec2f(180, 100), 40, new Colour4f(1, 1, 1, 0.8f), bold: true);
 
         // The services row and the settings row share the bottom; the cog and back buttons slide one out and the other in.
-        var services = Widgets.Box(menu, "ServicesBtns", new Vec2f(0, 170), new Vec2f(1000, 150), new Vec2f(0.5f, 0));
+        var services = Widgets.Box(menu, "ServicesBtns", new Vec2f(0, 280), new Vec2f(1000, 150), new Vec2f(0.5f, 0));
         MenuButton(services, ui, "SkinsBtn", "SKINS", new Vec2f(-370, 0), new Vec2f(230, 130), Calm, nameof(ZentorUIManager.CharacterBtn));
         MenuButton(services, ui, "RateBtn", "RATE", new Vec2f(-125, 0), new Vec2f(230, 130), Calm, nameof(ZentorUIManager.RateAppBtn));
         MenuButton(services, ui, "PostBtn", "POST", new Vec2f(125, 0), new Vec2f(230, 130), Calm, nameof(ZentorUIManager.FacebookShareBtn));
         MenuButton(services, ui, "SettingBtn", "SETUP", new Vec2f(370, 0), new Vec2f(230, 130), Palette.Quiet, nameof(ZentorUIManager.SettingBtn));
-        var settings = Widgets.Box(menu, "SettingBtns", new Vec2f(0, 170), new Vec2f(1000, 150), new Vec2f(0.5f, 0));
+        var settings = Widgets.Box(menu, "SettingBtns", new Vec2f(0, 280), new Vec2f(1000, 150), new Vec2f(0.5f, 0));
         settings.LocalPosition = new Vec3f(0, OffScreen, 0);
         ui.soundOnBtn = MenuButton(settings, ui, "SoundOnBtn", "SOUND: ON", new Vec2f(-300, 0), new Vec2f(360, 130), Good, nameof(ZentorUIManager.ToggleSound));
         ui.soundOffBtn = MenuButton(settings, ui, "SoundOffBtn", "SOUND: OFF", new Vec2f(-300, 0), new Vec2f(360, 130), Palette.Quiet, nameof(ZentorUIManager.ToggleSound));

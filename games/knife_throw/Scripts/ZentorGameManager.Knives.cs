@@ -27,7 +27,7 @@ public sealed partial class ZentorGameManager
     public ObjectTemplate? knifeImgTemplate;
     public SceneNode? knifeCountUI;
     /// <summary>Reference pixels between two knife icons in the column.</summary>
-    public float knifeIconSpacing = 100f;
+    public float knifeIconSpacing = 115f;
 
     // The knife whose miss led to the current revive offer; a continue gives only that knife back.
     private DynamicKnifeController? _missedKnife;
