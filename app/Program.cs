@@ -108,7 +108,8 @@ public static class Program
         DeviceServices.Platform = new DesktopPlatform
         {
             LogOnly = o.Monkey > 0,
-            FrameRateChanged = backend.SetFrameRate,
+            // A benchmark measures uncapped frames, whatever rate a game asks for.
+            FrameRateChanged = o.Bench ? _ => { } : backend.SetFrameRate,
             ClipboardWriter = backend.SetClipboardText,
         };
         if (o.Bench) backend.SetFrameRate(0);
