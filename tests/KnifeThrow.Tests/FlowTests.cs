@@ -102,11 +102,27 @@ public sealed class FlowTests
     }
 
     /// <summary>Puts a knife in the target's lowest slot, where the next throw meets its handle.</summary>
-    private static void BlockTheBottom()
+    private static void BlockTheBottom(bool spike = false)
     {
         var target = KnifeHost.Target.Node;
-        var stuck = KnifeHost.Manager.staticKnifeTemplate!.CloneAt(target.Position + new Vec3f(0, -2f, 0), Quatf.Euler(0, 0, 180));
-        stuck.SetParent(target);
+        var m = KnifeHost.Manager;
+        var template = spike ? m.obstacleTemplate! : m.staticKnifeTemplate!;
+        template.CloneAt(target.Position + new Vec3f(0, -2f, 0), Quatf.Euler(0, 0, 180)).SetParent(target);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_knife_that_meets_a_stuck_knife_or_a_spike_misses_and_leaves_a_picture(bool spike)
+    {
+        using var host = StillStage(3, () => Engine.Platform.AdSimulation.VideoPlacementsReady = false);
+        var m = KnifeHost.Manager;
+        BlockTheBottom(spike);
+        host.Tap(Middle);
+        host.RunUntil(() => m.GameState != GameState.Playing, 300);
+        Assert.Equal(GameState.GameOver, m.GameState);
+        Assert.Null(m.listDynamicKnifeControl[2].Node.Parent);
+        Assert.EndsWith("screenshot.png", ShareManager.Instance!.ScreenshotPath);
     }
 
     [Theory]
