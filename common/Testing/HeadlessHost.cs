@@ -12,6 +12,7 @@ namespace Testing;
 /// the pointer and keys come from a script, and links and quits are recorded. Each host starts from
 /// reset static state, a fresh data folder (a temporary one unless given) and a seeded random source.
 /// Nothing reads the wall clock: the tick count and local time derive from the simulated clock.
+/// Nor the network: the device's reachability is <see cref="Reachability"/>, not reachable unless set.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -23,6 +24,9 @@ public sealed class HeadlessHost : IDisposable
     public ScriptedInput Input { get; } = new();
     public RecordingPlatform Platform { get; }
     public string DataFolder { get; }
+
+    /// <summary>What the device answers when asked whether a network is reachable.</summary>
+    public NetworkReach Reachability { get; set; } = NetworkReach.NotReachable;
 
     /// <summary>The local time at frame 0 of every host.</summary>
     public static readonly DateTime StartTime = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
@@ -42,6 +46,7 @@ public sealed class HeadlessHost : IDisposable
         DeviceServices.ScreenHeight = height;
         DeviceServices.SetTickSource(() => (int)(FrameClock.UnscaledNow * 1000));
         WallClock.SetSource(() => StartTime.AddSeconds(FrameClock.UnscaledNow));
+        DeviceServices.SetReachabilitySource(() => Reachability);
         RandomSource.Reseed(seed);
         if (startScene is not null) SceneSwitcher.Open(startScene);
     }
@@ -144,6 +149,7 @@ public sealed class HeadlessHost : IDisposable
         Loop.Shutdown();
         DeviceServices.SetTickSource(null);
         WallClock.SetSource(null);
+        DeviceServices.SetReachabilitySource(null);
         if (_ownsFolder)
         {
             try { Directory.Delete(DataFolder, recursive: true); }

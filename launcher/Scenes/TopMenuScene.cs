@@ -7,7 +7,8 @@ namespace Launcher.Scenes;
 
 /// <summary>
 /// "TopMenu": the game menu with its All / New / Top tabs, a footer with the featured, more-games and
-/// quit panels, and the rate popup. An entry whose scene is not in the build list is greyed and does nothing.
+/// quit panels, the rate popup, the online entries with their connectivity checks, and a little moving
+/// scenery. An entry whose scene is not in the build list is greyed and does nothing.
 /// </summary>
 public static class TopMenuScene
 {
@@ -51,6 +52,8 @@ public static class TopMenuScene
         FooterButton(canvas, "FeaturedButton", "Featured", -340, tabs, nameof(KategoriGames.FlatShowBtn));
         FooterButton(canvas, "MoreGamesButton", "More Games", 0, market, nameof(Dovra_Market.MoreGamesButon));
         FooterButton(canvas, "QuitButton", "Quit", 340, quit, nameof(Dovra_QuitApp.ExitBtn));
+        ConnectivityPiece.AddTo(canvas, market, ProbeSettings.Load());
+        MenuProps.Build();
 
         (tabs.FlatPanel, tabs.Flat) = FeaturedPanel(canvas, control, tabs);
         market.MoreGamesPanel = MoreGamesPanel(canvas, market);

@@ -10,6 +10,7 @@ public static class DeviceServices
 {
     private static IDevicePlatform _platform = new NullPlatform();
     private static Func<int>? _tickCount;
+    private static Func<NetworkReach>? _reachability;
 
     static DeviceServices() => StaticState.Register(() =>
     {
@@ -40,6 +41,11 @@ public static class DeviceServices
     public static int TickCount => _tickCount?.Invoke() ?? Environment.TickCount;
 
     public static void SetTickSource(Func<int>? source) => _tickCount = source;
+
+    /// <summary>Whether any network is reachable; a host may supply its own answer (headless runs and tests do).</summary>
+    public static NetworkReach Reachability => _reachability?.Invoke() ?? DesktopReachability.Query();
+
+    public static void SetReachabilitySource(Func<NetworkReach>? source) => _reachability = source;
 
     public static void SetFrameRate(int framesPerSecond)
     {
