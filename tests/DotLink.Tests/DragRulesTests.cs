@@ -80,6 +80,19 @@ public sealed class DragRulesTests
         Assert.Null(play.rules.clickDownLattice);
     }
 
+    [Fact]
+    public void An_end_whose_item_has_no_pair_draws_nothing()
+    {
+        var level = Boards.RedBlue();
+        level.GetLattice(1, 0)!.SetItemPoint(new DotLink.Model.Item { itemName = "stray" });
+        var play = new Play(level);
+
+        play.Run("p1,0 h1,1 r");
+
+        Assert.Equal("", play.Line("red") + play.Line("blue"));
+        Assert.Empty(play.sounds);
+    }
+
     [Theory]
     [InlineData("p0,0 h1,0 r", 1, "0")]
     [InlineData("p0,0 h0,1 h1,1 r", 2, "0")]

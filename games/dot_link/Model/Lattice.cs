@@ -3,7 +3,7 @@ namespace DotLink.Model;
 /// <summary>One cell of a board.</summary>
 public sealed class Lattice
 {
-    /// <summary>The cell is a hole: not part of the playable board.</summary>
+    /// <summary>The cell is a hole: it does not belong to the playable board.</summary>
     public bool isNull;
     public bool isItemPoint;
     /// <summary>Kept, copied and cleared with the cell; no rule reads it.</summary>

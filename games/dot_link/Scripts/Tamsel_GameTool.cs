@@ -9,7 +9,7 @@ public static class Tamsel_GameTool
     public static string TimeString(int hundredths) => TimeString(hundredths, 3);
 
     /// <summary>
-    /// The time as hundredths ("cc") for 1 part, "ss:cc" for 2 and "mm:ss:cc" otherwise; each field
+    /// The time as "cc" (hundredths) when parts is 1, "ss:cc" when 2 and "mm:ss:cc" otherwise; each field
     /// has at least two digits, so 100 minutes and more show three or more.
     /// </summary>
     public static string TimeString(int hundredths, int parts)

@@ -17,11 +17,11 @@ public static class LevelSetGenerator
         failure = null;
         var database = new GameLevelManger();
         int levelID = 0;
-        foreach (var spec in plan.groups)
+        foreach (var planned in plan.groups)
         {
             var group = database.AddGroup();
-            group.name = spec.name;
-            for (int l = 0; l < spec.levels; l++, levelID++)
+            group.name = planned.name;
+            for (int l = 0; l < planned.levels; l++, levelID++)
             {
                 var level = new GameLevel
                 {
@@ -31,8 +31,8 @@ public static class LevelSetGenerator
                     _levelInGroupID = l,
                     m_isUnlock = levelID == 0,
                 };
-                var random = new SeededRandom(SeededRandom.Derive(spec.seed, (ulong)l));
-                if (!MakeLevel(level, spec, plan.items, random))
+                var random = new SeededRandom(SeededRandom.Derive(planned.seed, (ulong)l));
+                if (!MakeLevel(level, planned, plan.items, random))
                 {
                     failure = "level " + levelID + " (group " + group.ID + ", level " + l + "): no layout found within "
                         + GameLevel.MaxLayouts + " tries";
@@ -45,11 +45,11 @@ public static class LevelSetGenerator
     }
 
     /// <summary>Lays out one level: the board, its holes, then pairs of distinct colours covering every other cell.</summary>
-    public static bool MakeLevel(GameLevel level, LevelPlan.Group spec, ItemManger items, IRandomRange random)
+    public static bool MakeLevel(GameLevel level, LevelPlan.Group planned, ItemManger items, IRandomRange random)
     {
-        level.SetXYCount(spec.width, spec.height);
-        if (!PlaceHoles(level, spec.holes, random)) return false;
-        var colours = items.GetRandomItems(spec.colours, random);
+        level.SetXYCount(planned.width, planned.height);
+        if (!PlaceHoles(level, planned.holes, random)) return false;
+        var colours = items.GetRandomItems(planned.colours, random);
         return level.AutoSetTargetPoint(colours, random, l => Keep(l, colours.Count));
     }
 
