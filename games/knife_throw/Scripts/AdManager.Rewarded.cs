@@ -19,7 +19,8 @@ public sealed partial class AdManager
     {
         yield return TimedRoutine.WaitRealSeconds(delay);
         var video = rewardedVideo ?? NetworkRewardedVideo.Instance;
-        if (video.IsLoaded)
+        // A video already on screen is another's: the show would be ignored and that video's end taken for ours.
+        if (video is { IsLoaded: true, IsShowing: false })
         {
             _awaitingOwnRewarded = true;
             isNetworkRewardedVideoFinished = false;
