@@ -31,6 +31,9 @@ internal static class KnifeHost
     {
         var host = new HeadlessHost(BuildList(configure, beforeBuild), GameplayScene.Name);
         host.Step();
+        // A fault in the test's own set-up would otherwise show only as a logged build error.
+        var errors = DevLog.Lines.Where(l => l.StartsWith("error:", StringComparison.Ordinal)).ToList();
+        if (errors.Count > 0) throw new InvalidOperationException(string.Join(Environment.NewLine, errors));
         return host;
     }
 
