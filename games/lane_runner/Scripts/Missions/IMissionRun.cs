@@ -3,9 +3,9 @@ using Engine.Core;
 namespace LaneRunner.Scripts.Missions;
 
 /// <summary>
-/// What a mission reads of the run in progress. The track manager implements it, answering the runner's
-/// part from its runner and that runner's contact part. Missions are given it at run start and in every
-/// frame while the track moves; they never keep it.
+/// What a mission reads of the run in progress. The track manager implements it, answering what concerns
+/// the runner from its runner and the runner's contact shape. Missions are given it at run start and in
+/// every frame while the track moves; they never keep it.
 /// </summary>
 public interface IMissionRun
 {
