@@ -6,15 +6,23 @@ namespace Engine.Storage;
 /// </summary>
 public static class AtomicFile
 {
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) =>
+        WriteAllBytes(path, bytes, temp => new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None));
+
+    /// <summary>
+    /// The same, with the temporary file PATH.tmp opened by <paramref name="openTemp"/> (a test passes a stream
+    /// that fails part-way). When writing throws, the target is left as it was and PATH.tmp may remain.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, Func<string, Stream> openTemp)
     {
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         string temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var stream = openTemp(temp))
         {
             stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            if (stream is FileStream file) file.Flush(flushToDisk: true);
+            else stream.Flush();
         }
         File.Move(temp, path, overwrite: true);
     }
