@@ -246,4 +246,27 @@ public sealed class Physics2DContactTests
         line.Points = [];
         Assert.False(Hit());
     }
+
+    [Fact]
+    public void BounceThatPartsWithinOneStepStillBeginsAndThenEnds()
+    {
+        var log = new CallLog();
+        SceneNode? ball = null;
+        using var host = TestHosts.Running(_ =>
+        {
+            Physics2D.Box("Floor", new Vec2f(0, -0.25f), new Vec2f(6, 0.5f), BodyType2D.Static, log: log);
+            ball = Physics2D.Circle("Ball", new Vec2f(0, 5), 0.3f, BodyType2D.Dynamic, log: log);
+            ball.GetPart<CircleShape2D>()!.Bounciness = 0.8f;
+        });
+        var body = ball!.GetPart<PhysicsBody2D>()!;
+
+        // Fast and bouncy, the ball is clear of the floor again by the end of the step in which it hit it.
+        Assert.True(host.RunUntil(() => body.Velocity.Y > 0, 200));
+        Assert.True(ball.Position.Y > 0.3f + 0.01f);
+        Assert.Equal(["Ball.ContactBegin:Floor", "Floor.ContactBegin:Ball"], log.Sorted());
+
+        log.Clear();
+        host.StepPhysics(1);
+        Assert.Equal(["Ball.ContactEnd:Floor", "Floor.ContactEnd:Ball"], log.Sorted());
+    }
 }

@@ -41,8 +41,11 @@ public sealed class HoopShotFlowTests
         var floor = DemoHost.Floor;
         Assert.Equal("Floor", floor.NodeTag);
 
-        DropOnFloor(host);
+        // From high up the ball meets the floor fast and is off it again within the step: that touch counts.
+        DemoHost.DropBallAt((Vec2f)floor.Position + new Vec2f(0, 6));
+        Assert.True(host.RunUntil(() => DemoHost.Body.Velocity.Y > 0, 200));
 
+        Assert.True(DemoHost.Manager.isGameOver);
         Assert.Equal("Wall", floor.NodeTag);
         Assert.True(DemoHost.Manager.FullReklam!.IsShown);
         Assert.Equal([sounds.bounseSound], audio.Played.Select(p => p.Clip));

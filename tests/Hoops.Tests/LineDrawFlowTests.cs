@@ -27,6 +27,7 @@ public sealed class LineDrawFlowTests
         int adsBefore = AdSimulation.Interstitials.Count;
 
         long contact = FallToTheBottom(host);
+        Assert.True(WexalHost.Body.Velocity.Y > 0); // ended at the first touch, on the bounce
 
         Assert.Equal(Wexal_AudioController.Instance!.bounseSound, audio.Played[^1].Clip);
         Assert.True(manager.FullReklam!.IsShown);
