@@ -214,4 +214,59 @@ public sealed class Physics2DContactTests
         Assert.Equal("Stuck", hit.Node.Name);
         Physics2D.Near(5 - 2 - 0.3f, hit.Distance); // turned, the box is 0.6 wide along x
     }
+
+    [Fact]
+    public void EdgeWithFewerThanTwoPointsTakesNoPartUntilItGetsThem()
+    {
+        var log = new CallLog();
+        EdgeShape2D? line = null;
+        using var host = TestHosts.Running(_ =>
+        {
+            var node = SceneNode.Create("Line");
+            line = Physics2D.Equip(node, new EdgeShape2D { Points = [] }, log: log);
+            Physics2D.Circle("Ball", new Vec2f(0.5f, 0.1f), 0.25f, BodyType2D.Kinematic);
+        });
+        bool Hit() => PhysicsWorld2D.CastRay(new Vec2f(-0.5f, 2), Vec2f.Down, 5, out _);
+
+        host.StepPhysics(1);
+        line!.Points = [new Vec2f(-1, 0)];
+        host.StepPhysics(1);
+        Assert.False(Hit());
+        Assert.Empty(log);
+
+        line.Points = [new Vec2f(-1, 0), new Vec2f(1, 0)]; // a drawn line's second point gives it its shape at once
+        Assert.True(Hit());
+        host.StepPhysics(1);
+        Assert.Equal(["Line.ContactBegin:Ball"], log);
+
+        line.Points = [new Vec2f(-1, 0), new Vec2f(1, 0), new Vec2f(1.5f, 3)]; // more points rebuild the chain in place
+        host.StepPhysics(1);
+        Assert.Equal(["Line.ContactBegin:Ball", "Line.ContactStay:Ball"], log);
+
+        line.Points = [];
+        Assert.False(Hit());
+    }
+
+    [Fact]
+    public void BounceThatPartsWithinOneStepStillBeginsAndThenEnds()
+    {
+        var log = new CallLog();
+        SceneNode? ball = null;
+        using var host = TestHosts.Running(_ =>
+        {
+            Physics2D.Box("Floor", new Vec2f(0, -0.25f), new Vec2f(6, 0.5f), BodyType2D.Static, log: log);
+            ball = Physics2D.Circle("Ball", new Vec2f(0, 5), 0.3f, BodyType2D.Dynamic, log: log);
+            ball.GetPart<CircleShape2D>()!.Bounciness = 0.8f;
+        });
+        var body = ball!.GetPart<PhysicsBody2D>()!;
+
+        // Fast and bouncy, the ball is clear of the floor again by the end of the step in which it hit it.
+        Assert.True(host.RunUntil(() => body.Velocity.Y > 0, 200));
+        Assert.True(ball.Position.Y > 0.3f + 0.01f);
+        Assert.Equal(["Ball.ContactBegin:Floor", "Floor.ContactBegin:Ball"], log.Sorted());
+
+        log.Clear();
+        host.StepPhysics(1);
+        Assert.Equal(["Ball.ContactEnd:Floor", "Floor.ContactEnd:Ball"], log.Sorted());
+    }
 }

@@ -2,6 +2,7 @@ using Engine.Core;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 
 namespace Engine.Physics;
 
@@ -15,7 +16,9 @@ internal enum ContactPhase2D
 
 /// <summary>
 /// Finds the overlapping pairs among all active shapes after a step, whatever their body kinds, and turns
-/// the difference from the last step into begin, stay and end events. A pair is remembered under the stay
+/// the difference from the last step into begin, stay and end events. A pair the library saw begin to touch
+/// inside the step counts as touching in that step even when it has parted by the step's end: a fast ball
+/// that bounces off the floor within one step touched it. A pair is remembered under the stay
 /// numbers of its two shapes (<see cref="ContactShape2D.PairId"/>): when a shape leaves the world its old
 /// pairs no longer match and are forgotten without an end, and when it comes back it begins anew.
 /// </summary>
@@ -28,6 +31,7 @@ internal sealed class ContactPairs2D
     private HashSet<PairKey> _previous = new();
     private HashSet<PairKey> _current = new();
     private readonly List<PairEvent> _events = new();
+    private readonly List<(ContactShape2D A, ContactShape2D B)> _touchedInStep = new();
     private AABB[] _bounds = new AABB[32];
     private Transform[] _transforms = new Transform[32];
 
@@ -64,6 +68,16 @@ internal sealed class ContactPairs2D
             }
         }
 
+        foreach (var (a, b) in _touchedInStep)
+        {
+            if (a.PairId == 0 || b.PairId == 0) continue; // left the world since
+            var key = a.PairId < b.PairId ? new PairKey(a, a.PairId, b, b.PairId) : new PairKey(b, b.PairId, a, a.PairId);
+            if (!_current.Add(key)) continue; // still overlapping: found above
+            var phase = _previous.Contains(key) ? ContactPhase2D.Stay : ContactPhase2D.Begin;
+            _events.Add(new PairEvent(phase, key, a.IsTrigger || b.IsTrigger));
+        }
+        _touchedInStep.Clear();
+
         foreach (var key in _previous)
         {
             if (_current.Contains(key)) continue;
@@ -73,6 +87,14 @@ internal sealed class ContactPairs2D
 
         (_previous, _current) = (_current, _previous);
         _current.Clear();
+    }
+
+    /// <summary>The library's begin of a contact during a step; the contact itself goes on as the library decides.</summary>
+    public bool LibraryBegan(Contact contact)
+    {
+        if (contact.FixtureA?.Tag is ContactShape2D a && contact.FixtureB?.Tag is ContactShape2D b && a.Node != b.Node)
+            _touchedInStep.Add((a, b));
+        return true;
     }
 
     /// <summary>Tells both sides of every collected event, each on its own node's live scripts.</summary>

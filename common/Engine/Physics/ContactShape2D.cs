@@ -71,6 +71,9 @@ public abstract class ContactShape2D : NodePart
     /// <summary>Whether the kind's own sizes differ from those of the last <see cref="CreateLibraryShape"/>.</summary>
     internal abstract bool SizeChanged();
 
+    /// <summary>Whether the authored sizes make a shape at all; one that makes none takes part in nothing.</summary>
+    internal virtual bool HasGeometry => true;
+
     // ---- taking part: joins the world while attached, enabled, shown and (with a body) the body takes part ----
 
     internal override void ShownChanged(bool shown) => Refresh();
@@ -85,7 +88,7 @@ public abstract class ContactShape2D : NodePart
     internal void Refresh()
     {
         var body = _removed ? null : AttachedBody;
-        bool takePart = !_removed && IsActiveAndEnabled && (body is null || body.TakesPart);
+        bool takePart = !_removed && IsActiveAndEnabled && HasGeometry && (body is null || body.TakesPart);
         if (!takePart)
         {
             if (_world is not null) Leave();

@@ -4,15 +4,32 @@ using nkast.Aether.Physics2D.Common;
 
 namespace Engine.Physics;
 
-/// <summary>An open chain of line segments through <see cref="Points"/> (local space, at least two).</summary>
+/// <summary>
+/// An open chain of line segments through <see cref="Points"/> (local space). With fewer than two points
+/// there is no segment, and the shape takes part in nothing until points are given: a line drawn point by
+/// point gets its shape from its second point on.
+/// </summary>
 public sealed class EdgeShape2D : ContactShape2D
 {
+    private Vec2f[] _points = [new(-0.5f, 0), new(0.5f, 0)];
+
     // A copy of the points last built, so that a point changed in place is noticed too.
     private Vec2f[]? _builtPoints;
     // A chain's segments as separate library edges, for the engine's overlap test; null for a single edge.
     private EdgeShape[]? _segments;
 
-    public Vec2f[] Points { get; set; } = [new(-0.5f, 0), new(0.5f, 0)];
+    /// <summary>The chain's points; a new array takes effect at once (joining or leaving the world), a point changed in place at the next step.</summary>
+    public Vec2f[] Points
+    {
+        get => _points;
+        set
+        {
+            _points = value ?? [];
+            if (IsAttached) Refresh();
+        }
+    }
+
+    internal override bool HasGeometry => _points.Length >= 2;
 
     internal override Shape CreateLibraryShape(Vec2f scale)
     {

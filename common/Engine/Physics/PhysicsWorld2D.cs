@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsStepper
     public PhysicsWorld2D()
     {
         _world = new World(PhysicsMath2D.ToLib(_gravity));
+        _world.ContactManager.BeginContact += _pairs.LibraryBegan;
     }
 
     /// <summary>The world of <see cref="GameLoop.Current"/>.</summary>

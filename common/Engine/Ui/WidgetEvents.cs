@@ -7,15 +7,17 @@ namespace Engine.Ui;
 /// Lays the widget trees out and delivers the pointer to them, before the scripts' per-frame callbacks.
 /// A press goes to the top-most graphic under the pointer that catches it; its button (on that node or
 /// above it) takes the press, and its <see cref="ButtonWidget.OnClick"/> fires when the pointer is released
-/// over the same button.
+/// over the same button. The nearest <see cref="PointerEventTrigger"/> on or above that graphic takes the
+/// press too, and hears its release wherever it happens.
 /// </summary>
 public static class WidgetEvents
 {
     private static readonly List<UiCanvas> Canvases = new();
     private static readonly List<WidgetGraphic> Graphics = new();
     private static ButtonWidget? _pressed;
+    private static PointerEventTrigger? _downTrigger;
 
-    static WidgetEvents() => StaticState.Register(() => { _pressed = null; PressBeganOverWidget = false; });
+    static WidgetEvents() => StaticState.Register(() => { _pressed = null; _downTrigger = null; PressBeganOverWidget = false; });
 
     /// <summary>True from a press that began over an interactable widget until that press ends: world picking skips it.</summary>
     public static bool PressBeganOverWidget { get; private set; }
@@ -33,9 +35,14 @@ public static class WidgetEvents
             if (_pressed is { Interactable: true }) _pressed.IsPressed = true;
             else _pressed = null;
             PressBeganOverWidget = _pressed is not null;
+            _downTrigger = hit is null ? null : TriggerOf(hit);
+            _downTrigger?.OnPointerDown.Fire();
         }
         if (DeviceInput.PointerReleased)
         {
+            var down = _downTrigger;
+            _downTrigger = null;
+            if (down is { IsActiveAndEnabled: true }) down.OnPointerUp.Fire();
             var pressed = _pressed;
             _pressed = null;
             if (pressed is not null)
@@ -140,6 +147,17 @@ public static class WidgetEvents
         {
             var b = n.GetPart<ButtonWidget>();
             if (b is not null && b.Enabled) return b;
+            if (n.GetPart<UiCanvas>() is not null) break;
+        }
+        return null;
+    }
+
+    private static PointerEventTrigger? TriggerOf(WidgetGraphic graphic)
+    {
+        for (var n = graphic.Node; n is not null; n = n.Parent)
+        {
+            var t = n.GetPart<PointerEventTrigger>();
+            if (t is not null && t.Enabled) return t;
             if (n.GetPart<UiCanvas>() is not null) break;
         }
         return null;
