@@ -12,7 +12,7 @@ namespace WallHole.Scenes;
 /// edge 1) with a block missing at every tile cell and at every hole cell. A layout whose columns or hole
 /// cells are malformed is skipped with a warning; so is a hole the cube cannot stand in.
 /// </summary>
-internal static class LayoutTable
+public static class LayoutTable
 {
     public const string File = "layouts.json";
     public const int Columns = 7;
