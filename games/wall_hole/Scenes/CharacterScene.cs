@@ -26,7 +26,10 @@ public static class CharacterScene
         camera.EulerAngles = new Vec3f(6, 0, 0);
         camera.AddPart(new SceneCamera { FieldOfView = 60f, Background = Colour4f.FromHex("#8EC5E8") });
 
+        // Close enough that the neighbours of the middle skin show at the edges of a portrait window.
         var scroller = SceneNode.Create("Halvic_CharacterScroller").AddPart<Halvic_CharacterScroller>();
+        scroller.spaceBetweenCharacters = 3.4f;
+        scroller.scrollingSpeed = 0.1f;
 
         var canvas = Widgets.Canvas();
         Widgets.Label(canvas, "Title", "SKINS", new Vec2f(0, -240), new Vec2f(600, 140), 96, Colour4f.White, bold: true,
