@@ -187,7 +187,9 @@ internal sealed class FlatPainter
         float radius = effect.DotSize / 2f;
         if (n == 0 || tint.A <= 0f || radius <= 0f) return;
         var rotation = effect.Node.Rotation;
-        Vec3f across = rotation * (Vec3f.Right * radius), up = rotation * (Vec3f.Up * radius);
+        // Dots of a burst in space face the camera; the others lie in their node's plane.
+        Vec3f across = effect.Spread3D ? view.Right * radius : rotation * (Vec3f.Right * radius);
+        Vec3f up = effect.Spread3D ? view.Up * radius : rotation * (Vec3f.Up * radius);
         bool begun = false;
         for (int d = 0; d < n; d++)
         {

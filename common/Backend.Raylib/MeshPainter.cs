@@ -88,7 +88,20 @@ internal sealed unsafe class MeshPainter
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Rl.GetCameraMatrix(view));
         Rlgl.EnableDepthTest();
-        _shade.SetView(eye, camera.FogColor, camera.FogDensity);
+        SetFog(camera, eye);
+    }
+
+    /// <summary>The camera's own fog, or else the scene's (see <see cref="SceneLighting"/>).</summary>
+    private void SetFog(SceneCamera camera, Vector3 eye)
+    {
+        if (camera.FogDensity > 0f || !SceneLighting.Fog)
+        {
+            _shade.SetView(eye, camera.FogColor, camera.FogDensity);
+            return;
+        }
+        var colour = SceneLighting.FogColor;
+        if (SceneLighting.FogMode == FogMode.Exponential) _shade.SetView(eye, colour, SceneLighting.FogDensity);
+        else _shade.SetView(eye, colour, 0f, linear: true, SceneLighting.FogStartDistance, SceneLighting.FogEndDistance);
     }
 
     private static void EndView()

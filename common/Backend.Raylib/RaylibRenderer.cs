@@ -79,7 +79,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Rl.BeginScissorMode(x, y, w, h);
         if (camera.ClearBackground)
         {
-            Rl.ClearBackground(RaylibConvert.ToColor(camera.Background));
+            Rl.ClearBackground(RaylibConvert.ToColor(camera.ClearColor));
         }
         else
         {

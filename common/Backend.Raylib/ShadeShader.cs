@@ -7,7 +7,8 @@ namespace Backend.Raylib;
 
 /// <summary>
 /// The mesh shader: the material colour and texture with one fixed directional light (so the faces of a
-/// solid read as 3D without any lights in the scene), optional exponential fog, and the material's UV
+/// solid read as 3D without any lights in the scene), optional fog (exponential, or linear between a start
+/// and an end distance), and the material's UV
 /// scale and offset applied in the engine's UV space (origin bottom-left). If it fails to compile the
 /// meshes draw flat with raylib's default shader.
 /// </summary>
@@ -47,6 +48,7 @@ internal sealed class ShadeShader
         uniform vec3 viewPosition;
         uniform vec4 fogColor;
         uniform float fogDensity;
+        uniform vec3 fogLinear;
         out vec4 finalColor;
         void main()
         {
@@ -55,7 +57,10 @@ internal sealed class ShadeShader
             // Wrapped light: faces turned away still differ by how far they are turned.
             float facing = len > 0.0 ? 0.5 + 0.5 * dot(fragNormal / len, lightDirection) : 1.0;
             vec3 rgb = base.rgb * mix(1.0, 0.42 + 0.58 * facing, lit);
-            float fog = 1.0 - exp(-fogDensity * length(viewPosition - fragPosition));
+            float distance = length(viewPosition - fragPosition);
+            float fog = 1.0 - exp(-fogDensity * distance);
+            // fogLinear: x = 1 when linear fog is on, y = start, z = end distance.
+            if (fogLinear.x > 0.5) fog = fogLinear.z > fogLinear.y ? (distance - fogLinear.y) / (fogLinear.z - fogLinear.y) : step(fogLinear.z, distance);
             finalColor = vec4(mix(rgb, fogColor.rgb, clamp(fog, 0.0, 1.0)), base.a);
         }
         """;
@@ -69,6 +74,7 @@ internal sealed class ShadeShader
     private readonly int _viewPosition;
     private readonly int _fogColor;
     private readonly int _fogDensity;
+    private readonly int _fogLinear;
 
     public Shader Shader { get; }
 
@@ -82,7 +88,7 @@ internal sealed class ShadeShader
         if (!Ready)
         {
             DevLog.Warning("mesh shader did not build: meshes are drawn without shading");
-            _lightDirection = _lit = _uvTransform = _viewPosition = _fogColor = _fogDensity = -1;
+            _lightDirection = _lit = _uvTransform = _viewPosition = _fogColor = _fogDensity = _fogLinear = -1;
             return;
         }
         _lightDirection = Rl.GetShaderLocation(Shader, "lightDirection");
@@ -91,12 +97,18 @@ internal sealed class ShadeShader
         _viewPosition = Rl.GetShaderLocation(Shader, "viewPosition");
         _fogColor = Rl.GetShaderLocation(Shader, "fogColor");
         _fogDensity = Rl.GetShaderLocation(Shader, "fogDensity");
+        _fogLinear = Rl.GetShaderLocation(Shader, "fogLinear");
     }
 
-    /// <summary>Per camera: where the eye is (raylib world) and the camera's fog.</summary>
-    public void SetView(Vector3 eye, Colour4f fogColour, float fogDensity)
+    /// <summary>
+    /// Per camera: where the eye is (raylib world) and the fog it sees: exponential by
+    /// <paramref name="fogDensity"/>, or linear from <paramref name="linearStart"/> to
+    /// <paramref name="linearEnd"/> when <paramref name="linear"/>.
+    /// </summary>
+    public void SetView(Vector3 eye, Colour4f fogColour, float fogDensity, bool linear = false, float linearStart = 0f, float linearEnd = 0f)
     {
         if (!Ready) return;
+        Rl.SetShaderValue(Shader, _fogLinear, new Vector3(linear ? 1f : 0f, linearStart, linearEnd), ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(Shader, _lightDirection, LightDirection, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(Shader, _viewPosition, eye, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(Shader, _fogColor, new Vector4(fogColour.R, fogColour.G, fogColour.B, fogColour.A), ShaderUniformDataType.Vec4);

@@ -24,6 +24,10 @@ internal readonly struct ViewProjector
     public float Near { get; }
     public float Far { get; }
 
+    /// <summary>The camera's right and up in the world, for drawing things that face the camera.</summary>
+    public Vec3f Right { get; }
+    public Vec3f Up { get; }
+
     /// <summary>The camera's rectangle in raylib pixels (top-left origin).</summary>
     public Rectangle ScreenRect { get; }
 
@@ -40,6 +44,8 @@ internal readonly struct ViewProjector
         _screenHeight = screenHeight;
         Near = camera.Near;
         Far = camera.Far;
+        Right = node.Right;
+        Up = node.Up;
         ScreenRect = RaylibConvert.ToScreenRect(_pixels, screenHeight);
     }
 

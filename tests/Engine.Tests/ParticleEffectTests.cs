@@ -152,4 +152,19 @@ public sealed class ParticleEffectTests
         copy.Play();
         Assert.True(copy.IsPlaying);
     }
+    [Fact]
+    public void BurstInSpaceSpreadsOverTheSphereAtItsSpeed()
+    {
+        using var host = Burst(out var effect, position: new Vec3f(1, 2, 3));
+        effect.Spread3D = true;
+        effect.Play();
+        host.Step(15); // a quarter of a second: each dot 0.45 to 0.75 away
+
+        var offsets = Enumerable.Range(0, effect.Count).Select(i => effect.DotPosition(i) - new Vec3f(1, 2, 3)).ToList();
+
+        Assert.All(offsets, o => Assert.InRange(o.Length, 0.45f - 1e-3f, 0.75f + 1e-3f));
+        Assert.Contains(offsets, o => MathF.Abs(o.Z) > 0.2f);
+        Assert.Contains(offsets, o => o.Y > 0.3f);
+        Assert.Contains(offsets, o => o.Y < -0.3f);
+    }
 }

@@ -9,7 +9,8 @@ namespace Engine.Render;
 /// <remarks>
 /// A dot is a pure function of the burst's age (scaled seconds since <see cref="Play"/>), its index and the
 /// burst's seed, so nothing is stepped per frame and nothing is allocated. The dots fly in the node's
-/// local x/y plane and follow the node's current position and rotation (its scale does not stretch them:
+/// local x/y plane, or with <see cref="Spread3D"/> in every direction of space (then they are drawn facing
+/// the camera), and follow the node's current position and rotation (its scale does not stretch them:
 /// speeds and sizes are world units). The seeds come from a private hash, never from
 /// <see cref="RandomSource"/>, so playing a burst does not shift the game's seeded sequences.
 /// </remarks>
@@ -32,6 +33,9 @@ public sealed class ParticleEffect : RenderPart
     /// <summary>Dot diameter in world units at birth.</summary>
     public float StartSize { get; set; } = 0.15f;
     public Colour4f Color { get; set; } = Colour4f.White;
+
+    /// <summary>Dots fly out over a whole sphere instead of the node's x/y plane (a burst in a 3D scene).</summary>
+    public bool Spread3D { get; set; }
 
     /// <summary>True from <see cref="Play"/> until the burst's dots have died (or <see cref="Stop"/>).</summary>
     public bool IsPlaying => _playing && Age < StartLifetime;
@@ -68,7 +72,8 @@ public sealed class ParticleEffect : RenderPart
 
     /// <summary>
     /// The world position now of dot <paramref name="index"/> (0 .. <see cref="Count"/> - 1) of the running
-    /// burst. Dot i flies along an angle jittered inside its own 1/Count share of the circle, at 0.6 to 1.0
+    /// burst. Dot i flies along an angle jittered inside its own 1/Count share of the circle (with
+    /// <see cref="Spread3D"/>: inside its own 1/Count band of the sphere, from top to bottom), at 0.6 to 1.0
     /// times <see cref="StartSpeed"/>.
     /// </summary>
     public Vec3f DotPosition(int index)
@@ -78,8 +83,20 @@ public sealed class ParticleEffect : RenderPart
         float angle = (index + Unit(index, 0)) * (2f * MathF.PI / count);
         float speed = StartSpeed * (0.6f + 0.4f * Unit(index, 1));
         float distance = speed * Math.Clamp(Age, 0f, MathF.Max(StartLifetime, 0f));
-        var offset = new Vec3f(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0f);
-        return node.Position + node.Rotation * offset;
+        Vec3f direction;
+        if (Spread3D)
+        {
+            // Equal bands of height cover equal areas of a sphere; the turn about y follows the golden angle.
+            float height = 1f - 2f * (index + Unit(index, 2)) / count;
+            float ring = MathF.Sqrt(MathF.Max(0f, 1f - height * height));
+            float turn = index * 2.3999632f + angle;
+            direction = new Vec3f(MathF.Cos(turn) * ring, height, MathF.Sin(turn) * ring);
+        }
+        else
+        {
+            direction = new Vec3f(MathF.Cos(angle), MathF.Sin(angle), 0f);
+        }
+        return node.Position + node.Rotation * (direction * distance);
     }
 
     internal override void ResetAfterCopy()

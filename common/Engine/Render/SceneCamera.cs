@@ -21,13 +21,20 @@ public sealed class SceneCamera : NodePart
     public Colour4f Background { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
     public bool ClearBackground { get; set; } = true;
 
+    /// <summary>Clear to the scene's sky (<see cref="SceneLighting.Skybox"/>) instead of <see cref="Background"/> while it has one.</summary>
+    public bool ClearToSky { get; set; }
+
+    /// <summary>The colour this camera clears to now: the sky's tint when it clears to a sky, else its background.</summary>
+    public Colour4f ClearColor =>
+        ClearToSky && SceneLighting.Skybox is { } sky ? sky.GetColorProperty(SceneLighting.SkyTint).WithAlpha(1f) : Background;
+
     /// <summary>The part of the window the camera draws to, 0..1 from the bottom-left.</summary>
     public Rect2f Viewport { get; set; } = new(0, 0, 1, 1);
 
     /// <summary>Cameras draw in order of depth, lowest first.</summary>
     public float Depth { get; set; }
 
-    /// <summary>Fog of the scene seen through this camera (off when the density is 0).</summary>
+    /// <summary>The camera's own exponential fog (off when the density is 0, and then the scene's fog applies).</summary>
     public float FogDensity { get; set; }
     public Colour4f FogColor { get; set; } = Colour4f.Grey;
 

@@ -1,0 +1,210 @@
+using Engine.Core;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// A 3D collision shape, sized in the node's local units (the node's world scale applies, so a shape under a
+/// node that grows from nothing grows with it). It belongs to the body on its own node; without one it acts
+/// as a static shape following the node's transform. A disabled shape (<see cref="NodePart.Enabled"/>
+/// false), one on a hidden node or one whose body is disabled takes part in nothing: no pairs, no rays.
+/// </summary>
+public abstract class ContactShape3D : NodePart
+{
+    // The library refuses a box without volume, so a shape scaled to nothing keeps this much extent.
+    internal const float MinExtent = 1e-4f;
+
+    private PhysicsWorld3D? _world;
+    private RigidBodyShape? _shape;
+    // The static body of a shape whose node has no body; it follows the node.
+    private RigidBody? _ownBody;
+    private PhysicsBody3D? _host;
+    private Vec3f _ownSyncedPosition;
+    private Quatf _ownSyncedRotation;
+    private Vec3f _builtScale;
+    private Vec3f _builtCenter;
+    private bool _removed;
+
+    /// <summary>A trigger reports overlaps but never pushes, and rays pass through it.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>Centre of the shape in the node's local space.</summary>
+    public Vec3f Center { get; set; }
+
+    /// <summary>The body on the shape's node, if any.</summary>
+    public PhysicsBody3D? AttachedBody => IsAttached ? Node.GetPart<PhysicsBody3D>() : null;
+
+    /// <summary>True while the shape takes part in the world (pairs and rays).</summary>
+    public bool IsInWorld => _world is not null && _shape is not null;
+
+    /// <summary>The index in the world's list of active shapes, -1 while out of the world.</summary>
+    internal int WorldIndex = -1;
+
+    /// <summary>
+    /// Names this stay in the world: a fresh number each time the shape joins, 0 while it is out. A pair
+    /// remembered under an older number belongs to an earlier stay and is dropped without an end.
+    /// </summary>
+    internal int PairId;
+
+    internal RigidBodyShape LibraryShape => _shape!;
+    internal RigidBody LibraryBody => _shape!.RigidBody;
+    internal PhysicsBody3D? Host => _host;
+
+    /// <summary>Builds the library shape centred on the shape's own origin, with its sizes times <paramref name="scale"/>.</summary>
+    internal abstract RigidBodyShape CreateLibraryShape(Vec3f scale);
+
+    /// <summary>Whether the kind's own sizes differ from those of the last <see cref="CreateLibraryShape"/>.</summary>
+    internal abstract bool SizeChanged();
+
+    /// <summary>Whether the world point lies strictly inside the shape at the node's current pose (a point on a face does not).</summary>
+    public bool ContainsPoint(Vec3f worldPoint)
+    {
+        if (!IsInWorld) return false;
+        Sync();
+        var body = LibraryBody;
+        var orientation = JMatrix.CreateFromQuaternion(body.Orientation);
+        var position = body.Position;
+        var point = PhysicsMath3D.ToLib(worldPoint);
+        var shape = _shape!;
+        return NarrowPhase.PointTest(in shape, in orientation, in position, in point);
+    }
+
+    // ---- taking part: in the world while attached, enabled, shown and (with a body) the body takes part ----
+
+    internal override void ShownChanged(bool shown) => Refresh();
+    internal override void EnabledChanged(bool enabled) => Refresh();
+
+    internal override void Removed()
+    {
+        _removed = true;
+        Refresh();
+    }
+
+    internal void Refresh()
+    {
+        var body = _removed ? null : AttachedBody;
+        bool takePart = !_removed && IsActiveAndEnabled && (body is null || body.TakesPart);
+        if (!takePart)
+        {
+            if (_world is not null) Leave();
+            return;
+        }
+        body?.Refresh();
+        if (_world is null)
+        {
+            _world = PhysicsWorld3D.Current;
+            PairId = _world.Join(this);
+        }
+        bool placed = body is null ? _ownBody is not null : _host == body && _shape?.RigidBody == body.LibraryBody;
+        if (!placed) Rehost(body);
+    }
+
+    private void Leave()
+    {
+        DropShape();
+        _world!.Leave(this);
+        _world = null;
+        PairId = 0;
+    }
+
+    private void Rehost(PhysicsBody3D? body)
+    {
+        DropShape();
+        if (body is not null)
+        {
+            _host = body;
+            AddShapeTo(body.LibraryBody!);
+            body.ShapesChanged();
+            return;
+        }
+        _ownBody = _world!.Library.CreateRigidBody();
+        _ownBody.MotionType = MotionType.Static;
+        _ownBody.Tag = this;
+        AddShapeTo(_ownBody);
+        _ownSyncedPosition = default;
+        _ownSyncedRotation = default;
+        SyncOwnBody();
+    }
+
+    private void AddShapeTo(RigidBody body)
+    {
+        var scale = PhysicsMath3D.AbsScale(Node);
+        _builtScale = scale;
+        _builtCenter = Center;
+        var shape = CreateLibraryShape(scale);
+        // A shape on a body's node sits at its centre within the body; an own body is put there instead.
+        if (_ownBody is null && Center != Vec3f.Zero)
+            shape = new TransformedShape(shape, PhysicsMath3D.ToLib(Vec3f.Scale(Center, Node.LossyScale)));
+        _shape = shape;
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        _world!.Register(shape, this);
+    }
+
+    private void DropShape()
+    {
+        if (_shape is not null) _world!.Unregister(_shape);
+        if (_ownBody is not null)
+        {
+            _world!.Library.Remove(_ownBody);
+            _ownBody = null;
+        }
+        else if (_shape is not null && _host is not null)
+        {
+            if (_shape.RigidBody is { } hosting) hosting.RemoveShape(_shape, MassInertiaUpdateMode.Preserve);
+            _host.ShapesChanged();
+        }
+        _shape = null;
+        _host = null;
+    }
+
+    // ---- kept in step with the authored values and the node ----
+
+    /// <summary>Brings the library shape up to date with the node: its geometry first, then an own body's pose.</summary>
+    internal void Sync()
+    {
+        SyncGeometry();
+        SyncOwnBody();
+    }
+
+    /// <summary>Rebuilds the library shape when a size, the centre or the node's scale changed.</summary>
+    internal void SyncGeometry()
+    {
+        if (_shape is null) return;
+        if (PhysicsMath3D.AbsScale(Node) == _builtScale && Center == _builtCenter && !SizeChanged()) return;
+        var body = _shape.RigidBody;
+        _world!.Unregister(_shape);
+        body.RemoveShape(_shape, MassInertiaUpdateMode.Preserve);
+        AddShapeTo(body);
+        _host?.ShapesChanged();
+        if (_ownBody is not null) _ownSyncedPosition = new Vec3f(float.NaN, 0, 0);
+        SyncOwnBody();
+    }
+
+    /// <summary>Moves the shape's own static body to the node's pose when the node has moved.</summary>
+    internal void SyncOwnBody()
+    {
+        if (_ownBody is null) return;
+        var position = Node.TransformPoint(Center);
+        var rotation = Node.Rotation;
+        if (position == _ownSyncedPosition && rotation == _ownSyncedRotation) return;
+        _ownSyncedPosition = position;
+        _ownSyncedRotation = rotation;
+        _ownBody.Position = PhysicsMath3D.ToLib(position);
+        _ownBody.Orientation = PhysicsMath3D.ToLib(rotation);
+    }
+
+    internal override void ResetAfterCopy()
+    {
+        base.ResetAfterCopy();
+        _world = null;
+        _shape = null;
+        _ownBody = null;
+        _host = null;
+        _removed = false;
+        WorldIndex = -1;
+        PairId = 0;
+    }
+}

@@ -1,0 +1,218 @@
+using Engine.Core;
+using Jitter2.Dynamics;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// A rigid body for the 3D shapes on its node. A dynamic body is moved by the solver and writes its world
+/// pose back to the node after each step; static and kinematic bodies follow the node's world transform
+/// (also when the node is a child of a moving node), so code moves them by moving the node. Angular
+/// velocities are degrees per second.
+/// </summary>
+public sealed class PhysicsBody3D : NodePart
+{
+    private BodyType3D _bodyType = BodyType3D.Dynamic;
+    private float _mass = 1f;
+    private bool _useGravity = true;
+    // Held while the body is out of the world; the library body holds them while it is in.
+    private Vec3f _velocity;
+    private Vec3f _angularVelocity;
+
+    private PhysicsWorld3D? _world;
+    private RigidBody? _body;
+    // The node pose last given to or taken from the library: a node found elsewhere was moved by code.
+    private Vec3f _syncedPosition;
+    private Quatf _syncedRotation;
+    private bool _removed;
+
+    public BodyType3D BodyType
+    {
+        get => _bodyType;
+        set
+        {
+            if (_bodyType == value) return;
+            _bodyType = value;
+            if (_body is null) return;
+            _body.MotionType = PhysicsMath3D.ToLib(value);
+            ApplyMass();
+        }
+    }
+
+    /// <summary>The body's mass whatever its shapes.</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            _mass = value > 0f ? value : 1e-3f;
+            ApplyMass();
+        }
+    }
+
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            if (_body is not null) _body.AffectedByGravity = value;
+        }
+    }
+
+    /// <summary>World units per second.</summary>
+    public Vec3f Velocity
+    {
+        get => _body is null ? _velocity : PhysicsMath3D.ToVec(_body.Velocity);
+        set
+        {
+            _velocity = value;
+            if (_body is not null) _body.Velocity = PhysicsMath3D.ToLib(value);
+        }
+    }
+
+    /// <summary>Degrees per second about each world axis.</summary>
+    public Vec3f AngularVelocity
+    {
+        get => _body is null ? _angularVelocity : PhysicsMath3D.ToVec(_body.AngularVelocity) * MathUtil.Rad2Deg;
+        set
+        {
+            _angularVelocity = value;
+            if (_body is not null) _body.AngularVelocity = PhysicsMath3D.ToLib(value * MathUtil.Deg2Rad);
+        }
+    }
+
+    /// <summary>A force acts over the next step; an impulse changes the velocity at once. Only a dynamic body in the world moves.</summary>
+    public void AddForce(Vec3f force, ForceMode3D mode = ForceMode3D.Force)
+    {
+        if (_body is null || _bodyType != BodyType3D.Dynamic) return;
+        var f = PhysicsMath3D.ToLib(force);
+        if (mode == ForceMode3D.Impulse) _body.ApplyImpulse(f, true);
+        else _body.AddForce(f, true);
+    }
+
+    internal RigidBody? LibraryBody => _body;
+
+    /// <summary>The index in the world's list of active bodies, -1 while out of the world.</summary>
+    internal int WorldIndex = -1;
+
+    /// <summary>Whether the body belongs in the world: attached, enabled and on a shown node.</summary>
+    internal bool TakesPart => !_removed && IsActiveAndEnabled;
+
+    // ---- taking part ----
+
+    internal override void ShownChanged(bool shown) => Refresh();
+    internal override void EnabledChanged(bool enabled) => Refresh();
+
+    internal override void Removed()
+    {
+        _removed = true;
+        // Shapes kept out while the body was disabled come back as static shapes of their node.
+        if (_body is null) RefreshShapes();
+        else Refresh();
+    }
+
+    /// <summary>Joins or leaves the world to match <see cref="TakesPart"/>; the node's shapes follow it in and out.</summary>
+    internal void Refresh()
+    {
+        bool takePart = TakesPart;
+        if (takePart && _body is null) Join();
+        else if (!takePart && _body is not null) Leave();
+    }
+
+    private void Join()
+    {
+        _world = PhysicsWorld3D.Current;
+        _syncedPosition = Node.Position;
+        _syncedRotation = Node.Rotation;
+        _body = _world.Library.CreateRigidBody();
+        _body.Tag = this;
+        _body.Position = PhysicsMath3D.ToLib(_syncedPosition);
+        _body.Orientation = PhysicsMath3D.ToLib(_syncedRotation);
+        _body.MotionType = PhysicsMath3D.ToLib(_bodyType);
+        _body.AffectedByGravity = _useGravity;
+        _world.Join(this);
+        RefreshShapes();
+        ApplyMass();
+        if (_bodyType != BodyType3D.Static)
+        {
+            _body.Velocity = PhysicsMath3D.ToLib(_velocity);
+            _body.AngularVelocity = PhysicsMath3D.ToLib(_angularVelocity * MathUtil.Deg2Rad);
+        }
+    }
+
+    private void Leave()
+    {
+        _velocity = PhysicsMath3D.ToVec(_body!.Velocity);
+        _angularVelocity = PhysicsMath3D.ToVec(_body.AngularVelocity) * MathUtil.Rad2Deg;
+        // The shapes see the body gone (or no longer taking part) and leave it before it is removed.
+        var body = _body;
+        _body = null;
+        RefreshShapes();
+        _world!.Library.Remove(body);
+        _world.Leave(this);
+        _world = null;
+    }
+
+    private void RefreshShapes()
+    {
+        var parts = Node.Parts;
+        for (int i = 0; i < parts.Count; i++)
+            if (parts[i] is ContactShape3D shape) shape.Refresh();
+    }
+
+    /// <summary>A shape was added, removed or rebuilt: the mass stays as set, the inertia follows the shapes.</summary>
+    internal void ShapesChanged() => ApplyMass();
+
+    private void ApplyMass()
+    {
+        if (_body is null || _bodyType != BodyType3D.Dynamic || _body.Shapes.Count == 0) return;
+        _body.SetMassInertia(_mass);
+    }
+
+    // ---- the step ----
+
+    /// <summary>
+    /// Gives the library the node's pose: always for static and kinematic bodies, for a dynamic one only
+    /// when code moved the node since the last write-back (and then it wakes).
+    /// </summary>
+    internal void BeforeStep()
+    {
+        var body = _body!;
+        var position = Node.Position;
+        var rotation = Node.Rotation;
+        bool moved = position != _syncedPosition || rotation != _syncedRotation;
+        if (!moved) return;
+        _syncedPosition = position;
+        _syncedRotation = rotation;
+        body.Position = PhysicsMath3D.ToLib(position);
+        body.Orientation = PhysicsMath3D.ToLib(rotation);
+        if (_bodyType == BodyType3D.Dynamic) body.SetActivationState(true);
+    }
+
+    /// <summary>A dynamic body writes its world pose back to the node; a kinematic one is put back on its node.</summary>
+    internal void AfterStep()
+    {
+        var body = _body!;
+        if (_bodyType == BodyType3D.Kinematic)
+        {
+            body.Position = PhysicsMath3D.ToLib(_syncedPosition);
+            body.Orientation = PhysicsMath3D.ToLib(_syncedRotation);
+            return;
+        }
+        if (_bodyType != BodyType3D.Dynamic) return;
+        var node = Node;
+        node.Position = PhysicsMath3D.ToVec(body.Position);
+        node.Rotation = PhysicsMath3D.ToQuat(body.Orientation);
+        _syncedPosition = node.Position;
+        _syncedRotation = node.Rotation;
+    }
+
+    internal override void ResetAfterCopy()
+    {
+        base.ResetAfterCopy();
+        _world = null;
+        _body = null;
+        _removed = false;
+        WorldIndex = -1;
+    }
+}

@@ -1,0 +1,153 @@
+using Engine.Core;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The 3D world of the running game loop, created on first use and stepped by the loop. After each step,
+/// begin/stay/end of every overlapping pair of shapes is delivered to the scripts on the shapes' nodes
+/// (<see cref="IPhysicsCallbacks3D"/>: contacts for two solids, triggers when either is a trigger), whatever
+/// the body kinds, bodies moved by their transform included.
+/// </summary>
+/// <remarks>
+/// One step: shapes whose sizes or node scale changed are rebuilt; shapes without a body and static and
+/// kinematic bodies take their node's pose, a dynamic body only when code moved its node; the library
+/// steps (it pushes dynamic bodies apart from solids, never from triggers); dynamic bodies write their pose
+/// back; then the engine finds the overlapping pairs itself through the library's dynamic tree and its
+/// narrow phase, since the library only makes contacts where a dynamic body is involved. Faces that only
+/// touch do not overlap.
+/// </remarks>
+public sealed partial class PhysicsWorld3D : IPhysicsStepper
+{
+    private static GameLoop? _currentLoop;
+    private static PhysicsWorld3D? _current;
+
+    private readonly World _world;
+    private readonly List<PhysicsBody3D> _bodies = new();
+    private readonly List<ContactShape3D> _shapes = new();
+    private readonly Dictionary<IDynamicTreeProxy, ContactShape3D> _owners = new(ReferenceEqualityComparer.Instance);
+    private readonly ContactPairs3D _pairs = new();
+    private Vec3f _gravity = new(0, -9.81f, 0);
+    private int _lastPairId;
+
+    public PhysicsWorld3D()
+    {
+        _world = new World
+        {
+            Gravity = PhysicsMath3D.ToLib(_gravity),
+            BroadPhaseFilter = new SolverFilter(this),
+        };
+    }
+
+    /// <summary>The world of <see cref="GameLoop.Current"/>.</summary>
+    public static PhysicsWorld3D Current
+    {
+        get
+        {
+            var loop = GameLoop.Current ?? throw new InvalidOperationException("no game loop is running to hold a 3D world");
+            if (loop == _currentLoop && _current is not null) return _current;
+            var world = loop.FindPhysics<PhysicsWorld3D>();
+            if (world is null)
+            {
+                world = new PhysicsWorld3D();
+                loop.AddPhysics(world);
+            }
+            _currentLoop = loop;
+            _current = world;
+            return world;
+        }
+    }
+
+    public Vec3f Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            _world.Gravity = PhysicsMath3D.ToLib(value);
+        }
+    }
+
+    internal World Library => _world;
+
+    /// <summary>Active shapes: enabled, on shown nodes, with their library shape in the world.</summary>
+    internal List<ContactShape3D> Shapes => _shapes;
+
+    /// <summary>The engine shape behind a library proxy, or null for one that is not a shape of ours.</summary>
+    internal ContactShape3D? OwnerOf(IDynamicTreeProxy proxy) => _owners.TryGetValue(proxy, out var shape) ? shape : null;
+
+    public void Step(float seconds)
+    {
+        SyncAll();
+        if (_bodies.Count > 0)
+        {
+            _world.Step(seconds, false);
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+        }
+
+        // Handlers may clone, hide, remove and cast: every event is collected before the first is sent.
+        _pairs.Collect(this);
+        _pairs.Dispatch();
+    }
+
+    /// <summary>Puts every shape and body where its node now is (geometry first, then poses).</summary>
+    private void SyncAll()
+    {
+        for (int i = 0; i < _shapes.Count; i++) _shapes[i].Sync();
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep();
+    }
+
+    // ---- membership, kept by the parts themselves ----
+
+    /// <summary>Adds an active shape; returns the number naming this stay in the world.</summary>
+    internal int Join(ContactShape3D shape)
+    {
+        shape.WorldIndex = _shapes.Count;
+        _shapes.Add(shape);
+        return ++_lastPairId;
+    }
+
+    internal void Leave(ContactShape3D shape)
+    {
+        int index = shape.WorldIndex;
+        int last = _shapes.Count - 1;
+        _shapes[index] = _shapes[last];
+        _shapes[index].WorldIndex = index;
+        _shapes.RemoveAt(last);
+        shape.WorldIndex = -1;
+    }
+
+    internal void Register(RigidBodyShape proxy, ContactShape3D shape) => _owners[proxy] = shape;
+    internal void Unregister(RigidBodyShape proxy) => _owners.Remove(proxy);
+
+    internal void Join(PhysicsBody3D body)
+    {
+        body.WorldIndex = _bodies.Count;
+        _bodies.Add(body);
+    }
+
+    internal void Leave(PhysicsBody3D body)
+    {
+        int index = body.WorldIndex;
+        int last = _bodies.Count - 1;
+        _bodies[index] = _bodies[last];
+        _bodies[index].WorldIndex = index;
+        _bodies.RemoveAt(last);
+        body.WorldIndex = -1;
+    }
+
+    /// <summary>Keeps the solver from pushing at triggers and from making contacts inside one body.</summary>
+    private sealed class SolverFilter(PhysicsWorld3D world) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            var a = world.OwnerOf(proxyA);
+            var b = world.OwnerOf(proxyB);
+            if (a is null || b is null) return true;
+            if (a.IsTrigger || b.IsTrigger) return false;
+            return a.Host is null || a.Host != b.Host;
+        }
+    }
+}

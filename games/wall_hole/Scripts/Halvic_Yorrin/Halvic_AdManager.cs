@@ -1,0 +1,132 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Platform;
+
+namespace WallHole.Scripts.Halvic_Yorrin;
+
+/// <summary>
+/// The wall-hole game's kept advert service: starts both advert services, keeps a banner up for the rest of
+/// the app's life, shows interstitials by the rules counted on the game's state changes, and shows rewarded
+/// videos whose reward follows the game state: a revive while the run is in <see cref="Halvic_GameState.Revive"/>,
+/// free coins otherwise. The rewarded-video object is shared with other games' managers, so this one acts
+/// only on a video it showed itself.
+/// </summary>
+public sealed partial class Halvic_AdManager : ServiceSingleton<Halvic_AdManager>
+{
+    public string videoServiceGameId = "";
+    public string videoAdPlacementID = "video";
+    public string rewardedVideoAdPlacementID = "rewardedVideo";
+    public string androidNetworkAppId = "";
+    public string androidBannerId = "";
+    public AdPosition bannerPosition = AdPosition.Bottom;
+    public string androidInterstitialId = "";
+    public string androidRewardedBaseVideoId = "";
+    public AdType rewardedVideoAdType = AdType.VideoServiceAd;
+    public float showRewardedVideoAdDelay = 1f;
+    public int minRewardedCoins = 20;
+    /// <summary>End (exclusive) of the free-coin range.</summary>
+    public int maxRewardedCoins = 50;
+    public float rewardDelay = 0.5f;
+    public List<Halvic_ShowAdConfig> listShowInterstitialAdConfig = new();
+    public List<int> listShowAdCount = new();
+    public NetworkBanner? banner;
+    public NetworkInterstitial? interstitial;
+    public NetworkRewardedVideo? rewardedVideo;
+    public bool isNetworkRewardedVideoFinished;
+
+    // Set by this manager's own show of the shared rewarded object, cleared when that video closes.
+    private bool _awaitingOwnRewarded;
+
+    protected override void OnEnabled() => Halvic_GameManager.GameStateChanged.Add(GameManager_GameStateChanged);
+
+    protected override void OnDisabled() => Halvic_GameManager.GameStateChanged.Remove(GameManager_GameStateChanged);
+
+    protected override void OnFirstFrame()
+    {
+        listShowAdCount = listShowInterstitialAdConfig.Select(r => r.GameStateCountForShowAd).ToList();
+        VideoAdService.Initialize(videoServiceGameId);
+        AdNetwork.Initialize(androidNetworkAppId);
+        rewardedVideo = NetworkRewardedVideo.Instance;
+        rewardedVideo.Rewarded += HandleRewardBasedVideoRewarded;
+        rewardedVideo.Closed += HandleRewardBasedVideoClosed;
+        RequestNetworkBanner();
+        RequestNetworkInterstitial();
+        RequestNetworkRewardedVideo();
+    }
+
+    protected override void OnRemoved()
+    {
+        if (rewardedVideo is null) return;
+        rewardedVideo.Rewarded -= HandleRewardBasedVideoRewarded;
+        rewardedVideo.Closed -= HandleRewardBasedVideoClosed;
+    }
+
+    public void RequestNetworkBanner()
+    {
+        banner?.Destroy();
+        banner = NetworkBanner.Create(androidBannerId, AdSize.SmartBanner, bannerPosition);
+        banner.Load(AdNetwork.NewRequest());
+    }
+
+    public void RequestNetworkInterstitial()
+    {
+        interstitial?.Destroy();
+        interstitial = NetworkInterstitial.Create(androidInterstitialId);
+        interstitial.Closed += HandleInterstitialClosed;
+        interstitial.Load(AdNetwork.NewRequest());
+    }
+
+    private void HandleInterstitialClosed(object? sender, EventArgs args)
+    {
+        // A closed advert of an interstitial this manager has already replaced changes nothing.
+        if (ReferenceEquals(sender, interstitial) && Node.IsAlive) RequestNetworkInterstitial();
+    }
+
+    public void RequestNetworkRewardedVideo() =>
+        (rewardedVideo ?? NetworkRewardedVideo.Instance).Load(AdNetwork.NewRequest(), androidRewardedBaseVideoId);
+
+    /// <summary>Whether a rewarded video can be shown now; asking the network when none is loaded starts a load.</summary>
+    public bool IsRewardedVideoAdReady()
+    {
+        if (rewardedVideoAdType == AdType.VideoServiceAd) return VideoAdService.IsReady(rewardedVideoAdPlacementID);
+        if ((rewardedVideo ?? NetworkRewardedVideo.Instance).IsLoaded) return true;
+        RequestNetworkRewardedVideo();
+        return false;
+    }
+
+    /// <summary>Counts the state against every rule and shows the interstitials whose count ran out.</summary>
+    private void GameManager_GameStateChanged(Halvic_GameState state)
+    {
+        for (int i = 0; i < listShowInterstitialAdConfig.Count && i < listShowAdCount.Count; i++)
+        {
+            var rule = listShowInterstitialAdConfig[i];
+            if (rule.Halvic_GamestateForShowAd != state) continue;
+            listShowAdCount[i] -= 1;
+            if (listShowAdCount[i] > 0) continue;
+            listShowAdCount[i] = rule.GameStateCountForShowAd;
+            if (rule.AdType == AdType.NetworkAd) ShowNetworkInterstitialAd(rule.ShowAdDelay);
+            else ShowServiceVideoAd(rule.ShowAdDelay);
+        }
+    }
+
+    public void ShowNetworkInterstitialAd(float delay) => StartRoutine(ShowNetworkInterstitial(delay), nameof(ShowNetworkInterstitial));
+
+    private IEnumerator ShowNetworkInterstitial(float delay)
+    {
+        yield return TimedRoutine.WaitRealSeconds(delay);
+        if (interstitial is { IsLoaded: true }) interstitial.Show();
+        else RequestNetworkInterstitial();
+    }
+
+    /// <summary>A service interstitial, only when the placement is ready at the moment of the call.</summary>
+    public void ShowServiceVideoAd(float delay)
+    {
+        if (VideoAdService.IsReady(videoAdPlacementID)) StartRoutine(ServiceVideoAd(delay), nameof(ServiceVideoAd));
+    }
+
+    private IEnumerator ServiceVideoAd(float delay)
+    {
+        yield return TimedRoutine.WaitRealSeconds(delay);
+        VideoAdService.Show(videoAdPlacementID);
+    }
+}

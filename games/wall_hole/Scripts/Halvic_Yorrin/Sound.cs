@@ -1,0 +1,16 @@
+using Engine.Audio;
+
+namespace WallHole.Scripts.Halvic_Yorrin;
+
+/// <summary>
+/// One sound of the wall-hole game and how many copies of it are playing now. The count lives in the record
+/// held by the kept <see cref="Halvic_SoundManager"/>, so every caller shares the cap on overlapping copies.
+/// </summary>
+public sealed class Sound
+{
+    /// <summary>The clip; none plays nothing.</summary>
+    public SoundData? clip;
+
+    /// <summary>Copies started and still holding their slot (each for 70 % of the clip).</summary>
+    public int simultaneousPlayCount;
+}
