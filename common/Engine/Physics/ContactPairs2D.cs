@@ -36,7 +36,7 @@ internal sealed class ContactPairs2D
     private Transform[] _transforms = new Transform[32];
 
     /// <summary>Tests every pair of shapes on different nodes: bounding boxes first, then the library's narrow phase.</summary>
-    public void Collect(List<ContactShape2D> shapes)
+    public void Collect(WorldMembers<ContactShape2D> shapes)
     {
         int count = shapes.Count;
         if (_bounds.Length < count)

@@ -11,7 +11,7 @@ namespace Engine.Physics;
 /// A disabled shape (<see cref="NodePart.Enabled"/> false), one on a hidden node or one whose body is
 /// disabled takes part in nothing.
 /// </summary>
-public abstract class ContactShape2D : NodePart
+public abstract class ContactShape2D : NodePart, IWorldMember
 {
     private PhysicsWorld2D? _world;
     private Fixture? _fixture;
@@ -46,6 +46,7 @@ public abstract class ContactShape2D : NodePart
 
     /// <summary>The index in the world's list of active shapes, -1 while out of the world.</summary>
     internal int WorldIndex = -1;
+    int IWorldMember.WorldIndex { get => WorldIndex; set => WorldIndex = value; }
 
     /// <summary>
     /// Names this stay in the world: a fresh number each time the shape joins, 0 while it is out. A pair

@@ -12,7 +12,7 @@ namespace Engine.Physics;
 /// as a static shape following the node's transform. A disabled shape (<see cref="NodePart.Enabled"/>
 /// false), one on a hidden node or one whose body is disabled takes part in nothing: no pairs, no rays.
 /// </summary>
-public abstract class ContactShape3D : NodePart
+public abstract class ContactShape3D : NodePart, IWorldMember
 {
     // The library refuses a box without volume, so a shape scaled to nothing keeps this much extent.
     internal const float MinExtent = 1e-4f;
@@ -42,6 +42,7 @@ public abstract class ContactShape3D : NodePart
 
     /// <summary>The index in the world's list of active shapes, -1 while out of the world.</summary>
     internal int WorldIndex = -1;
+    int IWorldMember.WorldIndex { get => WorldIndex; set => WorldIndex = value; }
 
     /// <summary>
     /// Names this stay in the world: a fresh number each time the shape joins, 0 while it is out. A pair

@@ -9,7 +9,7 @@ namespace Engine.Physics;
 /// the node after each step; static and kinematic bodies follow the node's world transform (also when the
 /// node is parented to a moving node). Angles are degrees, anticlockwise.
 /// </summary>
-public sealed class PhysicsBody2D : NodePart
+public sealed class PhysicsBody2D : NodePart, IWorldMember
 {
     private BodyType2D _bodyType = BodyType2D.Dynamic;
     private float _mass = 1f;
@@ -115,6 +115,7 @@ public sealed class PhysicsBody2D : NodePart
 
     /// <summary>The index in the world's list of active bodies, -1 while out of the world.</summary>
     internal int WorldIndex = -1;
+    int IWorldMember.WorldIndex { get => WorldIndex; set => WorldIndex = value; }
 
     /// <summary>Whether the body belongs in the world: attached, enabled and on a shown node.</summary>
     internal bool TakesPart => !_removed && IsActiveAndEnabled;

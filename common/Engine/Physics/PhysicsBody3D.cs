@@ -9,7 +9,7 @@ namespace Engine.Physics;
 /// (also when the node is a child of a moving node), so code moves them by moving the node. Angular
 /// velocities are degrees per second.
 /// </summary>
-public sealed class PhysicsBody3D : NodePart
+public sealed class PhysicsBody3D : NodePart, IWorldMember
 {
     private BodyType3D _bodyType = BodyType3D.Dynamic;
     private float _mass = 1f;
@@ -94,6 +94,7 @@ public sealed class PhysicsBody3D : NodePart
 
     /// <summary>The index in the world's list of active bodies, -1 while out of the world.</summary>
     internal int WorldIndex = -1;
+    int IWorldMember.WorldIndex { get => WorldIndex; set => WorldIndex = value; }
 
     /// <summary>Whether the body belongs in the world: attached, enabled and on a shown node.</summary>
     internal bool TakesPart => !_removed && IsActiveAndEnabled;

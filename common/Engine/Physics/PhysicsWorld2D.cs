@@ -16,12 +16,9 @@ namespace Engine.Physics;
 /// </remarks>
 public sealed partial class PhysicsWorld2D : IPhysicsStepper
 {
-    private static GameLoop? _currentLoop;
-    private static PhysicsWorld2D? _current;
-
     private readonly World _world;
-    private readonly List<PhysicsBody2D> _bodies = new();
-    private readonly List<ContactShape2D> _shapes = new();
+    private readonly WorldMembers<PhysicsBody2D> _bodies = new();
+    private readonly WorldMembers<ContactShape2D> _shapes = new();
     private readonly ContactPairs2D _pairs = new();
     private Vec2f _gravity = new(0, -9.81f);
     private int _lastPairId;
@@ -33,23 +30,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsStepper
     }
 
     /// <summary>The world of <see cref="GameLoop.Current"/>.</summary>
-    public static PhysicsWorld2D Current
-    {
-        get
-        {
-            var loop = GameLoop.Current ?? throw new InvalidOperationException("no game loop is running to hold a 2D world");
-            if (loop == _currentLoop && _current is not null) return _current;
-            var world = loop.FindPhysics<PhysicsWorld2D>();
-            if (world is null)
-            {
-                world = new PhysicsWorld2D();
-                loop.AddPhysics(world);
-            }
-            _currentLoop = loop;
-            _current = world;
-            return world;
-        }
-    }
+    public static PhysicsWorld2D Current => PerLoopWorld<PhysicsWorld2D>.Current("no game loop is running to hold a 2D world");
 
     public Vec2f Gravity
     {
@@ -64,7 +45,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsStepper
     internal World Library => _world;
 
     /// <summary>Active shapes: enabled, on shown nodes, with their fixture built.</summary>
-    internal List<ContactShape2D> Shapes => _shapes;
+    internal WorldMembers<ContactShape2D> Shapes => _shapes;
 
     public void Step(float seconds)
     {
@@ -90,34 +71,13 @@ public sealed partial class PhysicsWorld2D : IPhysicsStepper
     /// <summary>Adds an active shape; returns the number naming this stay in the world.</summary>
     internal int Join(ContactShape2D shape)
     {
-        shape.WorldIndex = _shapes.Count;
         _shapes.Add(shape);
         return ++_lastPairId;
     }
 
-    internal void Leave(ContactShape2D shape)
-    {
-        int index = shape.WorldIndex;
-        int last = _shapes.Count - 1;
-        _shapes[index] = _shapes[last];
-        _shapes[index].WorldIndex = index;
-        _shapes.RemoveAt(last);
-        shape.WorldIndex = -1;
-    }
+    internal void Leave(ContactShape2D shape) => _shapes.Remove(shape);
 
-    internal void Join(PhysicsBody2D body)
-    {
-        body.WorldIndex = _bodies.Count;
-        _bodies.Add(body);
-    }
+    internal void Join(PhysicsBody2D body) => _bodies.Add(body);
 
-    internal void Leave(PhysicsBody2D body)
-    {
-        int index = body.WorldIndex;
-        int last = _bodies.Count - 1;
-        _bodies[index] = _bodies[last];
-        _bodies[index].WorldIndex = index;
-        _bodies.RemoveAt(last);
-        body.WorldIndex = -1;
-    }
+    internal void Leave(PhysicsBody2D body) => _bodies.Remove(body);
 }

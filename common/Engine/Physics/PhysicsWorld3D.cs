@@ -21,12 +21,9 @@ namespace Engine.Physics;
 /// </remarks>
 public sealed partial class PhysicsWorld3D : IPhysicsStepper
 {
-    private static GameLoop? _currentLoop;
-    private static PhysicsWorld3D? _current;
-
     private readonly World _world;
-    private readonly List<PhysicsBody3D> _bodies = new();
-    private readonly List<ContactShape3D> _shapes = new();
+    private readonly WorldMembers<PhysicsBody3D> _bodies = new();
+    private readonly WorldMembers<ContactShape3D> _shapes = new();
     private readonly Dictionary<IDynamicTreeProxy, ContactShape3D> _owners = new(ReferenceEqualityComparer.Instance);
     private readonly ContactPairs3D _pairs = new();
     private Vec3f _gravity = new(0, -9.81f, 0);
@@ -42,23 +39,7 @@ public sealed partial class PhysicsWorld3D : IPhysicsStepper
     }
 
     /// <summary>The world of <see cref="GameLoop.Current"/>.</summary>
-    public static PhysicsWorld3D Current
-    {
-        get
-        {
-            var loop = GameLoop.Current ?? throw new InvalidOperationException("no game loop is running to hold a 3D world");
-            if (loop == _currentLoop && _current is not null) return _current;
-            var world = loop.FindPhysics<PhysicsWorld3D>();
-            if (world is null)
-            {
-                world = new PhysicsWorld3D();
-                loop.AddPhysics(world);
-            }
-            _currentLoop = loop;
-            _current = world;
-            return world;
-        }
-    }
+    public static PhysicsWorld3D Current => PerLoopWorld<PhysicsWorld3D>.Current("no game loop is running to hold a 3D world");
 
     public Vec3f Gravity
     {
@@ -73,7 +54,7 @@ public sealed partial class PhysicsWorld3D : IPhysicsStepper
     internal World Library => _world;
 
     /// <summary>Active shapes: enabled, on shown nodes, with their library shape in the world.</summary>
-    internal List<ContactShape3D> Shapes => _shapes;
+    internal WorldMembers<ContactShape3D> Shapes => _shapes;
 
     /// <summary>The engine shape behind a library proxy, or null for one that is not a shape of ours.</summary>
     internal ContactShape3D? OwnerOf(IDynamicTreeProxy proxy) => _owners.TryGetValue(proxy, out var shape) ? shape : null;
@@ -104,39 +85,18 @@ public sealed partial class PhysicsWorld3D : IPhysicsStepper
     /// <summary>Adds an active shape; returns the number naming this stay in the world.</summary>
     internal int Join(ContactShape3D shape)
     {
-        shape.WorldIndex = _shapes.Count;
         _shapes.Add(shape);
         return ++_lastPairId;
     }
 
-    internal void Leave(ContactShape3D shape)
-    {
-        int index = shape.WorldIndex;
-        int last = _shapes.Count - 1;
-        _shapes[index] = _shapes[last];
-        _shapes[index].WorldIndex = index;
-        _shapes.RemoveAt(last);
-        shape.WorldIndex = -1;
-    }
+    internal void Leave(ContactShape3D shape) => _shapes.Remove(shape);
 
     internal void Register(RigidBodyShape proxy, ContactShape3D shape) => _owners[proxy] = shape;
     internal void Unregister(RigidBodyShape proxy) => _owners.Remove(proxy);
 
-    internal void Join(PhysicsBody3D body)
-    {
-        body.WorldIndex = _bodies.Count;
-        _bodies.Add(body);
-    }
+    internal void Join(PhysicsBody3D body) => _bodies.Add(body);
 
-    internal void Leave(PhysicsBody3D body)
-    {
-        int index = body.WorldIndex;
-        int last = _bodies.Count - 1;
-        _bodies[index] = _bodies[last];
-        _bodies[index].WorldIndex = index;
-        _bodies.RemoveAt(last);
-        body.WorldIndex = -1;
-    }
+    internal void Leave(PhysicsBody3D body) => _bodies.Remove(body);
 
     /// <summary>Keeps the solver from pushing at triggers and from making contacts inside one body.</summary>
     private sealed class SolverFilter(PhysicsWorld3D world) : IBroadPhaseFilter
