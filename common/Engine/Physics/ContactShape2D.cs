@@ -11,7 +11,7 @@ namespace Engine.Physics;
 /// A disabled shape (<see cref="NodePart.Enabled"/> false), one on a hidden node or one whose body is
 /// disabled takes part in nothing.
 /// </summary>
-public abstract class ContactShape2D : NodePart, IWorldMember
+public abstract class ContactShape2D : NodePart, IWorldMember, IPairShape
 {
     private PhysicsWorld2D? _world;
     private Fixture? _fixture;
@@ -53,6 +53,7 @@ public abstract class ContactShape2D : NodePart, IWorldMember
     /// remembered under an older number belongs to an earlier stay and is dropped without an end.
     /// </summary>
     internal int PairId;
+    int IPairShape.PairId => PairId;
 
     internal Shape LibraryShape => _fixture!.Shape;
 

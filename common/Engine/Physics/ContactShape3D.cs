@@ -12,7 +12,7 @@ namespace Engine.Physics;
 /// as a static shape following the node's transform. A disabled shape (<see cref="NodePart.Enabled"/>
 /// false), one on a hidden node or one whose body is disabled takes part in nothing: no pairs, no rays.
 /// </summary>
-public abstract class ContactShape3D : NodePart, IWorldMember
+public abstract class ContactShape3D : NodePart, IWorldMember, IPairShape
 {
     // The library refuses a box without volume, so a shape scaled to nothing keeps this much extent.
     internal const float MinExtent = 1e-4f;
@@ -49,6 +49,7 @@ public abstract class ContactShape3D : NodePart, IWorldMember
     /// remembered under an older number belongs to an earlier stay and is dropped without an end.
     /// </summary>
     internal int PairId;
+    int IPairShape.PairId => PairId;
 
     internal RigidBodyShape LibraryShape => _shape!;
     internal RigidBody LibraryBody => _shape!.RigidBody;
