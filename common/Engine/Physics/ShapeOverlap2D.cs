@@ -26,36 +26,27 @@ internal static class ShapeOverlap2D
 
     private static bool Pair(Shape a, ref Transform xa, Shape b, ref Transform xb)
     {
+        // Each manifold function takes its two kinds in one order: an edge before a polygon before a circle.
+        if (Rank(a) > Rank(b) && Rank(b) >= 0) return Pair(b, ref xb, a, ref xa);
         var m = new Manifold();
         switch (a, b)
         {
-            case (CircleShape ca, CircleShape cb):
-                Collision.CollideCircles(ref m, ca, ref xa, cb, ref xb);
-                break;
-            case (PolygonShape pa, PolygonShape pb):
-                Collision.CollidePolygons(ref m, pa, ref xa, pb, ref xb);
-                break;
-            case (PolygonShape pa, CircleShape cb):
-                Collision.CollidePolygonAndCircle(ref m, pa, ref xa, cb, ref xb);
-                break;
-            case (CircleShape ca, PolygonShape pb):
-                Collision.CollidePolygonAndCircle(ref m, pb, ref xb, ca, ref xa);
-                break;
-            case (EdgeShape ea, CircleShape cb):
-                Collision.CollideEdgeAndCircle(ref m, ea, ref xa, cb, ref xb);
-                break;
-            case (CircleShape ca, EdgeShape eb):
-                Collision.CollideEdgeAndCircle(ref m, eb, ref xb, ca, ref xa);
-                break;
-            case (EdgeShape ea, PolygonShape pb):
-                Collision.CollideEdgeAndPolygon(ref m, ea, ref xa, pb, ref xb);
-                break;
-            case (PolygonShape pa, EdgeShape eb):
-                Collision.CollideEdgeAndPolygon(ref m, eb, ref xb, pa, ref xa);
-                break;
-            default:
-                return Collision.TestOverlap(a, 0, b, 0, ref xa, ref xb);
+            case (CircleShape ca, CircleShape cb): Collision.CollideCircles(ref m, ca, ref xa, cb, ref xb); break;
+            case (PolygonShape pa, PolygonShape pb): Collision.CollidePolygons(ref m, pa, ref xa, pb, ref xb); break;
+            case (PolygonShape pa, CircleShape cb): Collision.CollidePolygonAndCircle(ref m, pa, ref xa, cb, ref xb); break;
+            case (EdgeShape ea, CircleShape cb): Collision.CollideEdgeAndCircle(ref m, ea, ref xa, cb, ref xb); break;
+            case (EdgeShape ea, PolygonShape pb): Collision.CollideEdgeAndPolygon(ref m, ea, ref xa, pb, ref xb); break;
+            default: return Collision.TestOverlap(a, 0, b, 0, ref xa, ref xb);
         }
         return m.PointCount > 0;
     }
+
+    /// <summary>A kind's place in the manifold functions' order; -1 for a kind they do not take.</summary>
+    private static int Rank(Shape shape) => shape switch
+    {
+        EdgeShape => 0,
+        PolygonShape => 1,
+        CircleShape => 2,
+        _ => -1,
+    };
 }
