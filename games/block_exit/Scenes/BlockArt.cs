@@ -1,0 +1,106 @@
+using Engine.Core;
+using Engine.Render;
+
+namespace BlockExit.Scenes;
+
+/// <summary>
+/// The board's pictures, drawn from small recipes at <see cref="CellPixels"/> pixels a cell (one world
+/// unit a cell): a dark rounded board with faint cell lines, inset rounded blocks (the start block red
+/// with an arrow, one colour per other type) and a green exit notch. Blocks and exit have their pivot at
+/// the bottom-left, where the builder places them.
+/// </summary>
+public static class BlockArt
+{
+    public const int CellPixels = 64;
+
+    private const int Inset = 4;
+    private const int Radius = 12;
+
+    public static readonly Colour4f Board = new(0.13f, 0.14f, 0.17f, 1f);
+    public static readonly Colour4f CellLine = new(1f, 1f, 1f, 0.07f);
+    public static readonly Colour4f Exit = new(0.30f, 0.85f, 0.42f, 1f);
+
+    /// <summary>Colour per block type 1 to 5: red start block, amber, teal, purple, green.</summary>
+    public static readonly Colour4f[] TypeColours =
+    [
+        new(0.88f, 0.22f, 0.20f, 1f),
+        new(0.96f, 0.72f, 0.22f, 1f),
+        new(0.16f, 0.68f, 0.70f, 1f),
+        new(0.58f, 0.42f, 0.84f, 1f),
+        new(0.40f, 0.74f, 0.34f, 1f),
+    ];
+
+    private static readonly Vec2f BottomLeft = new(0f, 0f);
+
+    /// <summary>The board of <paramref name="cells"/> × <paramref name="cells"/> cells, pivot in its centre.</summary>
+    public static Sprite BoardSprite(int cells)
+    {
+        int size = cells * CellPixels;
+        var image = ImageRecipes.RoundedRect(size, size, Radius, Board);
+        for (int i = 1; i < cells; i++)
+            for (int t = 0; t < size; t++)
+            {
+                Blend(image, i * CellPixels, t, CellLine);
+                Blend(image, t, i * CellPixels, CellLine);
+            }
+        image.Name = "Roundsquare";
+        return new Sprite(image) { PixelsPerUnit = CellPixels, Name = "Roundsquare" };
+    }
+
+    /// <summary>A block of a type, <paramref name="w"/> × <paramref name="h"/> cells, inset from its cells' edges.</summary>
+    public static Sprite BlockSprite(int type, int w, int h)
+    {
+        int pw = w * CellPixels, ph = h * CellPixels;
+        var image = new PixelImage(pw, ph);
+        var colour = TypeColours[type - 1];
+        var shade = Colour4f.Lerp(colour, Colour4f.Black, 0.35f);
+        Paint(image, ImageRecipes.RoundedRect(pw - 2 * Inset, ph - 2 * Inset, Radius, shade), Inset, Inset);
+        Paint(image, ImageRecipes.RoundedRect(pw - 2 * Inset - 6, ph - 2 * Inset - 8, Radius - 3, colour), Inset + 3, Inset + 3);
+        if (type == 1) Arrow(image);
+        return new Sprite(image) { PixelsPerUnit = CellPixels, Pivot = BottomLeft, Name = "blocks" + type };
+    }
+
+    /// <summary>The exit: a green notch at the left of the cell just past the board's right edge.</summary>
+    public static Sprite ExitSprite()
+    {
+        var image = new PixelImage(CellPixels, CellPixels);
+        Paint(image, ImageRecipes.RoundedRect(CellPixels / 4, CellPixels - 2 * Inset, 5, Exit), 0, Inset);
+        return new Sprite(image) { PixelsPerUnit = CellPixels, Pivot = BottomLeft, Name = "exitarea" };
+    }
+
+    /// <summary>A white arrow pointing right, along the start block's way out.</summary>
+    private static void Arrow(PixelImage image)
+    {
+        var white = new Colour4f(1f, 1f, 1f, 0.9f);
+        int cy = image.Height / 2;
+        int tip = image.Width - 3 * Inset - 6, headBase = tip - 22, tail = 3 * Inset + 10;
+        for (int x = tail; x <= tip; x++)
+        {
+            int half = x < headBase ? 4 : (tip - x) * 14 / 22;
+            for (int y = cy - half; y <= cy + half; y++) image.SetPixel(x, y, white);
+        }
+    }
+
+    private static void Paint(PixelImage target, PixelImage source, int left, int top)
+    {
+        for (int y = 0; y < source.Height; y++)
+            for (int x = 0; x < source.Width; x++)
+            {
+                var c = source.GetPixel(x, y);
+                if (c.A > 0) Blend(target, left + x, top + y, c);
+            }
+    }
+
+    private static void Blend(PixelImage image, int x, int y, Colour4f over)
+    {
+        if ((uint)x >= (uint)image.Width || (uint)y >= (uint)image.Height) return;
+        var under = image.GetPixel(x, y);
+        float a = over.A + under.A * (1 - over.A);
+        if (a <= 0) return;
+        image.SetPixel(x, y, new Colour4f(
+            (over.R * over.A + under.R * under.A * (1 - over.A)) / a,
+            (over.G * over.A + under.G * under.A * (1 - over.A)) / a,
+            (over.B * over.A + under.B * under.A * (1 - over.A)) / a,
+            a));
+    }
+}

@@ -1,0 +1,149 @@
+using System.Collections;
+using BlockExit.Model;
+using Engine.Core;
+using Engine.Render;
+using Engine.Storage;
+using Engine.Ui;
+
+namespace BlockExit.Scripts;
+
+/// <summary>
+/// The board builder on the node "Skarven". <see cref="init"/> clears the builder's children and, at
+/// the end of the frame, builds the current level: a fresh "gridContainer" cloned from
+/// "gridContainerori" holding one block node per block (named by its type, in level order) and then
+/// the exit, sized so that the board's width in cells spans the frame and centred on the builder's
+/// parent. A level line that does not read builds nothing (one error is logged).
+/// </summary>
+public sealed class Trevik_Skarven : ObjectScript
+{
+    /// <summary>The current level as read.</summary>
+    public JsonTree? levelData;
+    /// <summary>Cells across per type 1 to 5.</summary>
+    public int[] myGridWidth = [2, 2, 1, 3, 1];
+    /// <summary>The node holding this level's blocks and exit.</summary>
+    public SceneNode? gridContainer;
+    /// <summary>The node whose size defines the board frame.</summary>
+    public SceneNode? blockframe;
+
+    private readonly Trevik_Datas _datas = new();
+
+    /// <summary>Removes the builder's children (at the end of the frame) and starts the build.</summary>
+    public void init()
+    {
+        foreach (var child in Node.Children.ToArray()) child.Remove();
+        TimedRoutine.StartByName(this, nameof(initGame));
+    }
+
+    /// <summary>Removes the built board at once; with <paramref name="restart"/> builds the current level again.</summary>
+    public void clear(bool restart)
+    {
+        if (gridContainer is { IsAlive: true }) gridContainer.RemoveNow();
+        if (restart) init();
+    }
+
+    /// <summary>The level held in <see cref="levelData"/> (the level number is not used); sets the board size and the exit.</summary>
+    public Trevik_LevelEntity getPuzzle(int levelNo)
+    {
+        var entity = new Trevik_LevelEntity();
+        if (levelData is null) return entity;
+        var data = Trevik_GameData.getInstance();
+        data.blockSizex = levelData["w"]?.AsInt ?? data.blockSizex;
+        data.blockSizey = levelData["h"]?.AsInt ?? data.blockSizey;
+        var exit = levelData["e"];
+        data.exitPos = new Vec3f(exit?["x"]?.AsInt ?? 0, exit?["y"]?.AsInt ?? 0, 0);
+        foreach (var b in levelData["b"]?.Items ?? Enumerable.Empty<JsonTree>())
+            entity.pieces.Add(new Piece(b["x"]?.AsInt ?? 0, b["y"]?.AsInt ?? 0, b["w"]?.AsInt ?? 0, b["h"]?.AsInt ?? 0));
+        return entity;
+    }
+
+    public IEnumerator initGame()
+    {
+        yield return TimedRoutine.WaitFrameEnd;
+        var data = Trevik_GameData.getInstance();
+        var grid = Trevik_SkarvenData.getInstance();
+        // The line is checked before anything is built: a refused level leaves no board and no lock.
+        JsonTree? level;
+        if (data.isTesting)
+        {
+            level = data.readTestLevel().Ok ? data.testData : null;
+        }
+        else
+        {
+            var lines = _datas.getData("Skarven");
+            level = data.readLevelLine(lines).Ok ? JsonTree.Parse(lines[data.cLevel]) : null;
+        }
+        if (level is null) yield break;
+
+        var origin = SceneNode.FindByName("gridContainerori");
+        if (origin is null)
+        {
+            DevLog.Error("block-exit board: there is no node \"gridContainerori\" to clone");
+            yield break;
+        }
+        if (!MeasureFrame(grid)) yield break;
+        gridContainer = origin.Parent is { } holder ? origin.CloneUnder(holder) : origin.Clone();
+        gridContainer.Name = "gridContainer";
+        data.cameraOffset = Node.Parent?.Position ?? Vec3f.Zero;
+
+        levelData = level;
+        var puzzle = getPuzzle(data.cLevel);
+        grid.resetBlocks();
+        float z = 1f;
+        for (int i = 0; i < puzzle.pieces.Count; i++)
+        {
+            var piece = puzzle.pieces[i];
+            int type = BlockTypes.TypeOf(i, piece._w, piece._h);
+            grid.setBlockState(type, piece._x, piece._y, 1);
+            var block = CloneTemplate("Skarven/sprite/blocks" + type);
+            if (block is null) continue;
+            block.Name = type.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            float across = myGridWidth[type - 1];
+            float s = SpriteWidth(block) / (grid.frameW * blockframe!.LocalScale.X / data.blockSizex * across);
+            block.LocalScale /= s;
+            z = s;
+            data.tileWidth = (block.GetPart<SpriteView>()?.WorldBounds.Size.X ?? 0) / across;
+            data.startPos = data.cameraOffset - new Vec3f(data.tileWidth * data.blockSizex * 0.5f, data.tileWidth * data.blockSizey * 0.5f, 0);
+            block.Position = data.startPos + new Vec3f(piece._x, piece._y, 0) * data.tileWidth;
+        }
+        var exitArea = CloneTemplate("Skarven/sprite/exitarea");
+        if (exitArea is null) yield break;
+        exitArea.LocalScale /= z;
+        exitArea.Position = data.startPos + data.exitPos * data.tileWidth;
+    }
+
+    /// <summary>The frame is "chessboard"'s image rectangle when there is one, else the sprite of "Roundsquare".</summary>
+    private bool MeasureFrame(Trevik_SkarvenData grid)
+    {
+        var chessboard = SceneNode.FindByName("chessboard");
+        if (chessboard?.GetPart<ImageWidget>() is not null && chessboard.GetPart<WidgetRect>() is { } rect)
+        {
+            blockframe = chessboard;
+            var corners = rect.LocalCorners;
+            grid.frameW = corners[2].X - corners[0].X;
+            grid.frameH = corners[2].Y - corners[0].Y;
+            return true;
+        }
+        blockframe = SceneNode.FindByName("Roundsquare");
+        if (blockframe?.GetPart<SpriteView>() is not { } sprite)
+        {
+            DevLog.Error("block-exit board: there is neither a \"chessboard\" image nor a \"Roundsquare\" sprite to size the board by");
+            return false;
+        }
+        grid.frameW = sprite.SpriteSize.X;
+        grid.frameH = sprite.SpriteSize.Y;
+        return true;
+    }
+
+    private SceneNode? CloneTemplate(string path)
+    {
+        var template = ResourceStore.Load<ObjectTemplate>(path);
+        if (template is null)
+        {
+            DevLog.Error("block-exit board: there is no template " + path);
+            return null;
+        }
+        return template.CloneUnder(gridContainer!);
+    }
+
+    private static float SpriteWidth(SceneNode node) => node.GetPart<SpriteView>()?.SpriteSize.X ?? 1f;
+}
