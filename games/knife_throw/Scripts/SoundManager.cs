@@ -61,16 +61,8 @@ public sealed class SoundManager : ServiceSingleton<SoundManager>
     /// once at <paramref name="maxVolumeScale"/> (divided by the new count when scaling), and the slot
     /// is released after 0.7 × the clip's length. A sound without a clip plays nothing and takes no slot.
     /// </summary>
-    public IEnumerator CRPlaySound(Sound sound, bool autoScaleVolume, float maxVolumeScale)
-    {
-        var clip = sound.clip;
-        if (clip is null || sound.simultaneousPlayCount >= MaxSimultaneous) yield break;
-        sound.simultaneousPlayCount++;
-        float vol = autoScaleVolume ? maxVolumeScale / sound.simultaneousPlayCount : maxVolumeScale;
-        Channel.PlayOnce(clip, vol);
-        yield return TimedRoutine.WaitSeconds(SlotShare * clip.Length);
-        sound.simultaneousPlayCount--;
-    }
+    public IEnumerator CRPlaySound(Sound sound, bool autoScaleVolume, float maxVolumeScale) =>
+        CappedPlayback.Play(sound, () => Channel, MaxSimultaneous, SlotShare, autoScaleVolume, maxVolumeScale);
 
     public void SetMute(bool isMuted) => Channel.Mute = isMuted;
 

@@ -58,16 +58,8 @@ public sealed class Halvic_SoundManager : ServiceSingleton<Halvic_SoundManager>
     /// count goes up, the clip plays once at <paramref name="maxVolumeScale"/> (divided by the new count when
     /// scaling), and the slot is released after 0.7 × the clip's length. A sound without a clip plays nothing.
     /// </summary>
-    public IEnumerator CRPlaySound(Sound sound, bool autoScaleVolume, float maxVolumeScale)
-    {
-        var clip = sound.clip;
-        if (clip is null || sound.simultaneousPlayCount >= maxSimultaneousSounds) yield break;
-        sound.simultaneousPlayCount++;
-        float vol = autoScaleVolume ? maxVolumeScale / sound.simultaneousPlayCount : maxVolumeScale;
-        Channel.PlayOnce(clip, vol);
-        yield return TimedRoutine.WaitSeconds(SlotShare * clip.Length);
-        sound.simultaneousPlayCount--;
-    }
+    public IEnumerator CRPlaySound(Sound sound, bool autoScaleVolume, float maxVolumeScale) =>
+        CappedPlayback.Play(sound, () => Channel, maxSimultaneousSounds, SlotShare, autoScaleVolume, maxVolumeScale);
 
     /// <summary>Starts <see cref="CRPlaySound"/> directly, as the game's callers of the routine do.</summary>
     public void StartSoundRoutine(Sound sound) => StartRoutine(CRPlaySound(sound, true, 1f), nameof(CRPlaySound));
