@@ -2,8 +2,8 @@ namespace Engine.Platform;
 
 /// <summary>
 /// The advert calls a game's advert service is made of: (re)creating and loading the banner and the
-/// interstitial, loading the shared rewarded video, and asking whether a rewarded video can be shown. Unit ids and
-/// placements are the caller's.
+/// interstitial, loading the shared rewarded video, asking whether a rewarded video can be shown, and counting
+/// the interstitial rules. Unit ids, placements and rules are the caller's.
 /// </summary>
 public static class AdUnits
 {
@@ -40,5 +40,26 @@ public static class AdUnits
         if ((video ?? NetworkRewardedVideo.Instance).IsLoaded) return true;
         LoadRewarded(video, unitId);
         return false;
+    }
+
+    /// <summary>
+    /// The count-down behind interstitial rules, each showing an advert every n-th time its event happens, with
+    /// the counts in a list beside the rules (same order): counts one event against every rule that
+    /// <paramref name="matches"/>; a rule whose count reaches zero is restored to its n (<paramref name="everyCount"/>)
+    /// and <paramref name="show"/> is called for it, in rule order.
+    /// Rules without a count, and counts without a rule, are passed over.
+    /// </summary>
+    public static void CountRules<TRule>(IReadOnlyList<TRule> rules, IList<int> counts, Func<TRule, bool> matches,
+        Func<TRule, int> everyCount, Action<TRule> show)
+    {
+        for (int i = 0; i < rules.Count && i < counts.Count; i++)
+        {
+            var rule = rules[i];
+            if (!matches(rule)) continue;
+            counts[i] -= 1;
+            if (counts[i] > 0) continue;
+            counts[i] = everyCount(rule);
+            show(rule);
+        }
     }
 }

@@ -79,7 +79,7 @@ public sealed partial class AdManager : ServiceSingleton<AdManager>
 
     /// <summary>Counts the state against every rule and shows the interstitials whose count ran out.</summary>
     private void GameManager_GameStateChanged(GameState state) =>
-        AdRuleCounter.Count(listShowInterstitialAdConfig, listShowAdCount, rule => rule.GamestateForShowAd == state,
+        AdUnits.CountRules(listShowInterstitialAdConfig, listShowAdCount, rule => rule.GamestateForShowAd == state,
             rule => rule.GameStateCountForShowAd, ShowInterstitialFor);
 
     private void ShowInterstitialFor(ShowAdConfig rule)

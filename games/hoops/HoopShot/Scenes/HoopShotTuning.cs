@@ -18,12 +18,12 @@ internal sealed class HoopShotTuning
     [JsonPropertyName("power")] public float Power { get; set; } = 2.3f;
     [JsonPropertyName("dotsValut")] public int DotsValut { get; set; } = 20;
     [JsonPropertyName("amountToPool")] public int AmountToPool { get; set; } = 4;
-    [JsonPropertyName("sounds")] public Dictionary<string, ToneSpec[]> Sounds { get; set; } = new();
+    [JsonPropertyName("sounds")] public Dictionary<string, ToneEntry[]> Sounds { get; set; } = new();
 
     public static HoopShotTuning Load() =>
         JsonFields.Deserialize<HoopShotTuning>(File, null, (_, error) => $"{File} not read ({error}); using the default tuning, without sounds")
         ?? new HoopShotTuning();
 
     /// <summary>The named sound synthesised, or none (with a warning) when the file has no usable tones for it.</summary>
-    public SoundData? Sound(string name) => ToneSpec.Synthesize(name, Sounds.GetValueOrDefault(name), File);
+    public SoundData? Sound(string name) => ToneEntry.Synthesize(name, Sounds.GetValueOrDefault(name), File);
 }

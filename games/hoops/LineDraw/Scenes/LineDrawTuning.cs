@@ -18,7 +18,7 @@ internal sealed class LineDrawTuning
     [JsonPropertyName("lineWidth")] public float LineWidth { get; set; } = 0.12f;
     [JsonPropertyName("ballStart")] public float[] BallStart { get; set; } = [0, 3.6f];
     [JsonPropertyName("basketStart")] public float[] BasketStart { get; set; } = [1.2f, -1.2f];
-    [JsonPropertyName("sounds")] public Dictionary<string, ToneSpec[]> Sounds { get; set; } = new();
+    [JsonPropertyName("sounds")] public Dictionary<string, ToneEntry[]> Sounds { get; set; } = new();
 
     /// <summary>An [x, y] pair of the file as a point; <paramref name="fallback"/> (with a warning) when it is not a pair.</summary>
     public static Vec2f Point(float[]? pair, Vec2f fallback, string field)
@@ -33,5 +33,5 @@ internal sealed class LineDrawTuning
         ?? new LineDrawTuning();
 
     /// <summary>The named sound synthesised, or none (with a warning) when the file has no usable tones for it.</summary>
-    public SoundData? Sound(string name) => ToneSpec.Synthesize(name, Sounds.GetValueOrDefault(name), File);
+    public SoundData? Sound(string name) => ToneEntry.Synthesize(name, Sounds.GetValueOrDefault(name), File);
 }

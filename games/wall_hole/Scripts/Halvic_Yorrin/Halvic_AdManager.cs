@@ -80,7 +80,7 @@ public sealed partial class Halvic_AdManager : ServiceSingleton<Halvic_AdManager
 
     /// <summary>Counts the state against every rule and shows the interstitials whose count ran out.</summary>
     private void GameManager_GameStateChanged(Halvic_GameState state) =>
-        AdRuleCounter.Count(listShowInterstitialAdConfig, listShowAdCount, rule => rule.Halvic_GamestateForShowAd == state,
+        AdUnits.CountRules(listShowInterstitialAdConfig, listShowAdCount, rule => rule.Halvic_GamestateForShowAd == state,
             rule => rule.GameStateCountForShowAd, ShowInterstitialFor);
 
     private void ShowInterstitialFor(Halvic_ShowAdConfig rule)

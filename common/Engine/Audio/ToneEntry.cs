@@ -7,7 +7,7 @@ namespace Engine.Audio;
 /// One tone of a sound as a data file spells it when it is read by the serializer:
 /// <c>{"wave": "sine|square|triangle|saw|noise", "from": Hz, "to": Hz, "seconds": s, "volume": 0..1}</c>.
 /// </summary>
-public sealed record ToneSpec(
+public sealed record ToneEntry(
     [property: JsonPropertyName("wave")] string Wave,
     [property: JsonPropertyName("from")] float From,
     [property: JsonPropertyName("to")] float To,
@@ -18,7 +18,7 @@ public sealed record ToneSpec(
     /// The tones played one after another as the clip <paramref name="name"/>; a tone with no known wave or no
     /// length is skipped, and no usable tone at all gives none; each with a warning naming <paramref name="where"/>.
     /// </summary>
-    public static SoundData? Synthesize(string name, IEnumerable<ToneSpec?>? tones, string where)
+    public static SoundData? Synthesize(string name, IEnumerable<ToneEntry?>? tones, string where)
     {
         var recipes = new List<ToneRecipe>();
         foreach (var tone in tones ?? [])
