@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Platform;
 using Hoops.HoopShot.Scripts;
 using Launcher.Scripts.Sorvel;
+using Testing;
 
 namespace Hoops.Tests;
 

@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
 using Hoops.HoopShot.Scripts;
+using Testing;
 
 namespace Hoops.Tests;
 

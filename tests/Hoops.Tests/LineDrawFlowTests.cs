@@ -3,6 +3,7 @@ using Engine.Physics;
 using Engine.Platform;
 using Hoops.LineDraw.Scripts;
 using Launcher.Scripts;
+using Testing;
 
 namespace Hoops.Tests;
 

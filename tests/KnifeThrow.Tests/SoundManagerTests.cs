@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Storage;
 using KnifeThrow.Scripts;
+using Testing;
 
 namespace KnifeThrow.Tests;
 

@@ -1,4 +1,3 @@
-using Engine.Animation;
 using Engine.Core;
 using Engine.Ui;
 using KnifeThrow.Scripts;
@@ -93,12 +92,12 @@ public static class GameplayHud
         ui.musicOffBtn = MenuButton(settings, ui, "MusicOffBtn", "MUSIC: OFF", new Vec2f(90, 0), new Vec2f(360, 130), Palette.Quiet, nameof(ZentorUIManager.ToggleMusic));
         MenuButton(settings, ui, "BackBtn", "BACK", new Vec2f(385, 0), new Vec2f(190, 130), Palette.Quiet, nameof(ZentorUIManager.BackBtn));
 
-        ui.servicesBtns_Show = Slide("servicesBtns_Show", OffScreen, 0);
-        ui.servicesBtns_Hide = Slide("servicesBtns_Hide", 0, OffScreen);
-        ui.settingBtns_Show = Slide("settingBtns_Show", OffScreen, 0);
-        ui.settingBtns_Hide = Slide("settingBtns_Hide", 0, OffScreen);
-        ui.servicesAnim = Animator(services, ui.servicesBtns_Show, ui.servicesBtns_Hide);
-        ui.settingAnim = Animator(settings, ui.settingBtns_Show, ui.settingBtns_Hide);
+        ui.servicesBtns_Show = MenuWidgets.Slide("servicesBtns_Show", OffScreen, 0);
+        ui.servicesBtns_Hide = MenuWidgets.Slide("servicesBtns_Hide", 0, OffScreen);
+        ui.settingBtns_Show = MenuWidgets.Slide("settingBtns_Show", OffScreen, 0);
+        ui.settingBtns_Hide = MenuWidgets.Slide("settingBtns_Hide", 0, OffScreen);
+        ui.servicesAnim = MenuWidgets.ShowHide(services, ui.servicesBtns_Show, ui.servicesBtns_Hide);
+        ui.settingAnim = MenuWidgets.ShowHide(settings, ui.settingBtns_Show, ui.settingBtns_Hide);
     }
 
     private static void BuildRevive(SceneNode canvas, ZentorUIManager ui)
@@ -118,25 +117,6 @@ public static class GameplayHud
 
     /// <summary>A menu button bound to a screen operation (when given) and to the click sound.</summary>
     private static SceneNode MenuButton(SceneNode parent, ZentorUIManager ui, string name, string caption, Vec2f position, Vec2f size,
-        Colour4f colour, string? operation)
-    {
-        float font = Math.Min(60f, size.Y * 0.42f);
-        var button = Widgets.Button(parent, name, caption, position, size, colour, Colour4f.White, font);
-        button.OnClick.Bind(ui, nameof(ZentorUIManager.PlayButtonSound));
-        if (operation is not null) button.OnClick.Bind(ui, operation);
-        return button.Node;
-    }
-
-    private static AnimationClip Slide(string name, float fromY, float toY) =>
-        new(name) { Length = 0.3f, OffsetFrom = new Vec3f(0, fromY, 0), OffsetTo = new Vec3f(0, toY, 0), Curve = ValueCurve.FromFunction(t => 1 - (1 - t) * (1 - t)) };
-
-    private static StateAnimator Animator(SceneNode node, AnimationClip show, AnimationClip hide)
-    {
-        var animator = node.AddPart<StateAnimator>();
-        animator.AddState(show);
-        animator.AddState(hide);
-        // No state plays on its own: each row keeps its authored place until a button slides it.
-        animator.DefaultState = "";
-        return animator;
-    }
+        Colour4f colour, string? operation) =>
+        MenuWidgets.BoundButton(parent, ui, nameof(ZentorUIManager.PlayButtonSound), name, caption, position, size, colour, operation);
 }

@@ -1,79 +1,16 @@
 using System.Text.Json;
-using Engine.Core;
 using Engine.Storage;
 
 namespace KnifeThrow.Scenes;
 
 /// <summary>
-/// Reading the game's data files in assets/knife_throw/. A file that is missing or not JSON, and a
-/// field that is missing or of the wrong kind, is named in one warning and its default is used: bad
-/// data makes the game plainer, never stops it.
+/// Where the game's data files are: assets/knife_throw/. They are read through <see cref="JsonFields"/>, so a file
+/// or field that is missing or malformed is one warning and its default.
 /// </summary>
 internal static class KnifeData
 {
     public const string Folder = "knife_throw/";
 
     /// <summary>The top-level object of a data file, or none (with a warning).</summary>
-    public static JsonElement? ReadObject(string file)
-    {
-        string path = AssetPaths.Of(Folder + file);
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            if (doc.RootElement.ValueKind == JsonValueKind.Object) return doc.RootElement.Clone();
-            DevLog.Warning($"{Folder}{file}: the top level is not an object; using defaults");
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            DevLog.Warning($"{Folder}{file} not read ({e.Message}); using defaults");
-        }
-        return null;
-    }
-
-    /// <summary>A whole number field; <paramref name="fallback"/> (with a warning) when missing or not a whole number.</summary>
-    public static int Int(JsonElement obj, string field, int fallback, string where)
-    {
-        if (obj.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n)) return n;
-        DevLog.Warning($"{where}: '{field}' is missing or not a whole number; using {fallback}");
-        return fallback;
-    }
-
-    /// <summary>A true/false field; false when absent, and false with a warning when of another kind.</summary>
-    public static bool Bool(JsonElement obj, string field, string where)
-    {
-        if (!obj.TryGetProperty(field, out var v)) return false;
-        if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
-        DevLog.Warning($"{where}: '{field}' is not true or false; using false");
-        return false;
-    }
-
-    /// <summary>A non-empty text field, or none (the caller says what that means).</summary>
-    public static string? Text(JsonElement obj, string field) =>
-        obj.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.String && v.GetString() is { Length: > 0 } s ? s : null;
-
-    /// <summary>A "#RRGGBB" colour field; <paramref name="fallback"/> (with a warning) when missing or malformed.</summary>
-    public static Colour4f Colour(JsonElement obj, string field, Colour4f fallback, string where)
-    {
-        if (obj.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.String)
-        {
-            try
-            {
-                return Colour4f.FromHex(v.GetString()!);
-            }
-            catch (FormatException)
-            {
-                // Reported below with the other bad values.
-            }
-        }
-        DevLog.Warning($"{where}: '{field}' is missing or not a #RRGGBB colour; using the default");
-        return fallback;
-    }
-
-    /// <summary>A float field; <paramref name="fallback"/> (with a warning) when missing or not a number.</summary>
-    public static float Float(JsonElement obj, string field, float fallback, string where)
-    {
-        if (obj.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f)) return f;
-        DevLog.Warning($"{where}: '{field}' is missing or not a number; using {fallback}");
-        return fallback;
-    }
+    public static JsonElement? ReadObject(string file) => JsonFields.ReadObject(Folder + file);
 }

@@ -1,3 +1,5 @@
+using Engine.Storage;
+
 namespace KnifeThrow.Scenes;
 
 /// <summary>
@@ -18,11 +20,11 @@ internal sealed record ServiceSettings(int InitialCoins, int RewardHours, int Re
         if (KnifeData.ReadObject(File) is not { } root) return Defaults;
         const string where = KnifeData.Folder + File;
         return new ServiceSettings(
-            KnifeData.Int(root, "initialCoins", Defaults.InitialCoins, where),
-            KnifeData.Int(root, "rewardHours", Defaults.RewardHours, where),
-            KnifeData.Int(root, "rewardMinutes", Defaults.RewardMinutes, where),
-            KnifeData.Int(root, "rewardSeconds", Defaults.RewardSeconds, where),
-            KnifeData.Int(root, "minRewardValue", Defaults.MinRewardValue, where),
-            KnifeData.Int(root, "maxRewardValue", Defaults.MaxRewardValue, where));
+            JsonFields.Int(root, "initialCoins", Defaults.InitialCoins, where),
+            JsonFields.Int(root, "rewardHours", Defaults.RewardHours, where),
+            JsonFields.Int(root, "rewardMinutes", Defaults.RewardMinutes, where),
+            JsonFields.Int(root, "rewardSeconds", Defaults.RewardSeconds, where),
+            JsonFields.Int(root, "minRewardValue", Defaults.MinRewardValue, where),
+            JsonFields.Int(root, "maxRewardValue", Defaults.MaxRewardValue, where));
     }
 }

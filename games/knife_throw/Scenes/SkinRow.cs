@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Core;
+using Engine.Storage;
 
 namespace KnifeThrow.Scenes;
 
@@ -39,17 +40,17 @@ internal sealed record SkinRow(string Name, int Price, bool IsFree, Colour4f Bla
                 DevLog.Warning($"{at}: not an object; skipped");
                 continue;
             }
-            if (KnifeData.Text(item, "name") is not { } name)
+            if (JsonFields.Text(item, "name") is not { } name)
             {
                 DevLog.Warning($"{at}: 'name' is missing or not a text; skipped");
                 continue;
             }
-            bool free = KnifeData.Bool(item, "free", at);
-            int price = free && !item.TryGetProperty("price", out _) ? 0 : KnifeData.Int(item, "price", 0, at);
+            bool free = JsonFields.Bool(item, "free", at);
+            int price = free && !item.TryGetProperty("price", out _) ? 0 : JsonFields.Int(item, "price", 0, at);
             rows.Add(new SkinRow(name.ToUpperInvariant(), price, free,
-                KnifeData.Colour(item, "blade", DefaultBlade, at),
-                KnifeData.Colour(item, "handle", DefaultHandle, at),
-                KnifeData.Colour(item, "tile", DefaultTile, at)));
+                JsonFields.Colour(item, "blade", DefaultBlade, at),
+                JsonFields.Colour(item, "handle", DefaultHandle, at),
+                JsonFields.Colour(item, "tile", DefaultTile, at)));
         }
         if (rows.Count > 0) return rows;
         DevLog.Warning($"{where}: no usable skin; using one classic knife");

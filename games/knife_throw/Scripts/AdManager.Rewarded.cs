@@ -22,7 +22,7 @@ public sealed partial class AdManager
         // A video already on screen is another's: the show would be ignored and that video's end taken for ours.
         if (video is { IsLoaded: true, IsShowing: false })
         {
-            _awaitingOwnRewarded = true;
+            _ownVideo.Take();
             isNetworkRewardedVideoFinished = false;
             video.Show();
             yield break;
@@ -57,14 +57,13 @@ public sealed partial class AdManager
 
     private void HandleRewardBasedVideoRewarded(object? sender, EventArgs args)
     {
-        if (_awaitingOwnRewarded) isNetworkRewardedVideoFinished = true;
+        if (_ownVideo.IsHeld) isNetworkRewardedVideoFinished = true;
     }
 
     private void HandleRewardBasedVideoClosed(object? sender, EventArgs args)
     {
         // Another game's video on the shared object: not ours to pay for.
-        if (!_awaitingOwnRewarded) return;
-        _awaitingOwnRewarded = false;
+        if (!_ownVideo.Release()) return;
         RequestNetworkRewardedVideo();
         HandleOnRewardedVideoClosed();
     }

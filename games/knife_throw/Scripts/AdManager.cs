@@ -33,8 +33,8 @@ public sealed partial class AdManager : ServiceSingleton<AdManager>
     public NetworkRewardedVideo? rewardedVideo;
     public bool isNetworkRewardedVideoFinished;
 
-    // Set by this manager's own show of the shared rewarded object, cleared when that video closes.
-    private bool _awaitingOwnRewarded;
+    // Taken by this manager's own show of the shared rewarded object, released when that video closes.
+    private readonly OwnVideoClaim _ownVideo = new();
 
     protected override void OnEnabled() => ZentorGameManager.GameStateChanged.Add(GameManager_GameStateChanged);
 
@@ -60,20 +60,10 @@ public sealed partial class AdManager : ServiceSingleton<AdManager>
         rewardedVideo.Closed -= HandleRewardBasedVideoClosed;
     }
 
-    public void RequestNetworkBanner()
-    {
-        banner?.Destroy();
-        banner = NetworkBanner.Create(androidBannerId, AdSize.SmartBanner, bannerPosition);
-        banner.Load(AdNetwork.NewRequest());
-    }
+    public void RequestNetworkBanner() => banner = AdUnits.Banner(banner, androidBannerId, bannerPosition);
 
-    public void RequestNetworkInterstitial()
-    {
-        interstitial?.Destroy();
-        interstitial = NetworkInterstitial.Create(androidInterstitialId);
-        interstitial.Closed += HandleInterstitialClosed;
-        interstitial.Load(AdNetwork.NewRequest());
-    }
+    public void RequestNetworkInterstitial() =>
+        interstitial = AdUnits.Interstitial(interstitial, androidInterstitialId, HandleInterstitialClosed);
 
     private void HandleInterstitialClosed(object? sender, EventArgs args)
     {
@@ -81,31 +71,21 @@ public sealed partial class AdManager : ServiceSingleton<AdManager>
         if (ReferenceEquals(sender, interstitial) && Node.IsAlive) RequestNetworkInterstitial();
     }
 
-    public void RequestNetworkRewardedVideo() =>
-        (rewardedVideo ?? NetworkRewardedVideo.Instance).Load(AdNetwork.NewRequest(), androidRewardedBaseVideoId);
+    public void RequestNetworkRewardedVideo() => AdUnits.LoadRewarded(rewardedVideo, androidRewardedBaseVideoId);
 
     /// <summary>Whether a rewarded video can be shown now; asking the network when none is loaded starts a load.</summary>
-    public bool IsRewardedVideoAdReady()
-    {
-        if (rewardedVideoAdType == AdType.VideoServiceAd) return VideoAdService.IsReady(rewardedVideoAdPlacementID);
-        if ((rewardedVideo ?? NetworkRewardedVideo.Instance).IsLoaded) return true;
-        RequestNetworkRewardedVideo();
-        return false;
-    }
+    public bool IsRewardedVideoAdReady() => AdUnits.IsRewardedReady(rewardedVideoAdType == AdType.VideoServiceAd,
+        rewardedVideoAdPlacementID, rewardedVideo, androidRewardedBaseVideoId);
 
     /// <summary>Counts the state against every rule and shows the interstitials whose count ran out.</summary>
-    private void GameManager_GameStateChanged(GameState state)
+    private void GameManager_GameStateChanged(GameState state) =>
+        AdUnits.CountRules(listShowInterstitialAdConfig, listShowAdCount, rule => rule.GamestateForShowAd == state,
+            rule => rule.GameStateCountForShowAd, ShowInterstitialFor);
+
+    private void ShowInterstitialFor(ShowAdConfig rule)
     {
-        for (int i = 0; i < listShowInterstitialAdConfig.Count && i < listShowAdCount.Count; i++)
-        {
-            var rule = listShowInterstitialAdConfig[i];
-            if (rule.GamestateForShowAd != state) continue;
-            listShowAdCount[i] -= 1;
-            if (listShowAdCount[i] > 0) continue;
-            listShowAdCount[i] = rule.GameStateCountForShowAd;
-            if (rule.AdType == AdType.NetworkAd) ShowNetworkInterstitialAd(rule.ShowAdDelay);
-            else ShowServiceVideoAd(rule.ShowAdDelay);
-        }
+        if (rule.AdType == AdType.NetworkAd) ShowNetworkInterstitialAd(rule.ShowAdDelay);
+        else ShowServiceVideoAd(rule.ShowAdDelay);
     }
 
     public void ShowNetworkInterstitialAd(float delay) => StartRoutine(ShowNetworkInterstitial(delay), nameof(ShowNetworkInterstitial));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Storage;
@@ -25,37 +24,13 @@ public sealed class DailyRewardManager : ServiceSingleton<DailyRewardManager>
     public int minRewardValue = 50;
     public int maxRewardValue = 100;
 
-    // The last malformed text reported, so the same bad value is named once.
-    private string? _reportedBadText;
+    private readonly StoredLocalTime _stored = new(NextRewardTimePPK,
+        text => $"daily reward: stored time '{text}' under {NextRewardTimePPK} is not a date; a reward is available now");
 
     protected override bool RemoveCopyAtFrameEnd => true;
 
     /// <summary>The local time of the next reward; now when none is stored or the stored text is unreadable.</summary>
-    public DateTime NextRewardTime
-    {
-        get
-        {
-            string text = SettingsStore.ReadText(NextRewardTimePPK, "");
-            if (text.Length == 0) return WallClock.Now;
-            if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long binary))
-            {
-                try
-                {
-                    return WallClock.FromBinary(binary);
-                }
-                catch (ArgumentException)
-                {
-                    // Falls through: a number that is no date counts as unreadable.
-                }
-            }
-            if (_reportedBadText != text)
-            {
-                _reportedBadText = text;
-                DevLog.Warning($"daily reward: stored time '{text}' under {NextRewardTimePPK} is not a date; a reward is available now");
-            }
-            return WallClock.Now;
-        }
-    }
+    public DateTime NextRewardTime => _stored.Read();
 
     /// <summary>Negative once the reward time has passed.</summary>
     public TimeSpan TimeUntilNextReward => NextRewardTime - WallClock.Now;
@@ -67,11 +42,7 @@ public sealed class DailyRewardManager : ServiceSingleton<DailyRewardManager>
         SaveNextRewardTime(WallClock.Now + new TimeSpan(rewardHours, rewardMinutes, rewardSeconds));
 
     /// <summary>Stores the time and flushes the store at once.</summary>
-    public void SaveNextRewardTime(DateTime time)
-    {
-        SettingsStore.WriteText(NextRewardTimePPK, WallClock.ToBinary(time).ToString(CultureInfo.InvariantCulture));
-        SettingsStore.Flush();
-    }
+    public void SaveNextRewardTime(DateTime time) => _stored.Write(time);
 
     /// <summary>A multiple of 5 from the range (50, 55, ... 100 with the defaults).</summary>
     public int GetRandomReward() => RandomSource.IntRange(minRewardValue, maxRewardValue + 1) / 5 * 5;

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Render;
@@ -57,58 +56,21 @@ public sealed class ShareManager : ServiceSingleton<ShareManager>
     public void OpenShareSheet() => Share(shareText, ScreenshotPath ?? "", AppUrl, shareSubject);
 
     /// <summary>Hands the picture and the text (then two spaces and <paramref name="url"/>) to the host's share chooser.</summary>
-    public void Share(string shareText, string imagePath, string url, string subject)
-    {
-        var intentClass = AndroidBridge.Class("android.content.Intent");
-        var intent = AndroidBridge.NewObject(intentClass);
-        if (intent is null) return;
-        intent.Call("setAction", intentClass.GetStatic("ACTION_SEND"));
-        var uriClass = AndroidBridge.Class("android.net.Uri");
-        var uri = uriClass.CallStatic("parse", "file://" + imagePath);
-        intent.Call("putExtra", intentClass.GetStatic("EXTRA_STREAM"), uri);
-        intent.Call("setType", "image/png");
-        intent.Call("putExtra", intentClass.GetStatic("EXTRA_TEXT"), shareText + "  " + url);
-        var activity = AndroidBridge.Class(AndroidBridge.PlayerClass).GetStatic("currentActivity") as BridgeObject;
-        var chooser = intentClass.CallStatic("createChooser", intent, subject);
-        activity?.Call("startActivity", chooser);
-    }
+    public void Share(string shareText, string imagePath, string url, string subject) =>
+        ShareLinks.SendToChooser(shareText, imagePath, url, subject);
 
     /// <summary>Opens the feed dialog; the values go into the link as they are, without escaping.</summary>
-    public void FacebookShare()
-    {
-        string link = feedDialogAddress + "?app_id=" + fbAppID + "&link=" + appUrl;
-        if (!string.IsNullOrEmpty(pictureUrl)) link += "&picture=" + pictureUrl;
-        link += "&caption=" + caption + "&description=" + description;
-        DeviceServices.OpenLink(link);
-    }
+    public void FacebookShare() =>
+        DeviceServices.OpenLink(ShareLinks.FeedDialog(feedDialogAddress, fbAppID, appUrl, pictureUrl, caption, description));
 
     /// <summary>Opens the tweet link; its separator before the language is the literal "&amp;amp;lang=".</summary>
-    public void TwitterShare() => DeviceServices.OpenLink(
-        titterAddress + "?text=" + DeviceServices.EscapeUrl(textToDisplay) + "&amp;lang=" + DeviceServices.EscapeUrl(tweetLanguage));
+    public void TwitterShare() => DeviceServices.OpenLink(ShareLinks.Tweet(titterAddress, textToDisplay, tweetLanguage));
 
     /// <summary>
     /// The picture in the file at <paramref name="path"/>, or null when there is none to show: no path yet,
     /// a missing or unreadable file, or bytes that are not a picture. Never throws.
     /// </summary>
-    public static PixelImage? LoadPicture(string? path)
-    {
-        if (string.IsNullOrEmpty(path)) return null;
-        try
-        {
-            var bytes = FileStore.ReadAll(path);
-            if (bytes is null)
-            {
-                DevLog.Warning($"share picture {path} does not exist");
-                return null;
-            }
-            return PixelImage.LoadBytes(bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidDataException)
-        {
-            DevLog.Warning($"share picture {path} not read: {e.Message}");
-            return null;
-        }
-    }
+    public static PixelImage? LoadPicture(string? path) => ShareLinks.LoadPicture(path);
 
     private static string Setting(string key)
     {
@@ -116,17 +78,5 @@ public sealed class ShareManager : ServiceSingleton<ShareManager>
         return _settings.TryGetValue(key, out var value) ? value ?? "" : "";
     }
 
-    private static Dictionary<string, string> ReadSettings()
-    {
-        string path = AssetPaths.Of(SettingsFile);
-        try
-        {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? new();
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            DevLog.Warning($"share settings not read from {path}: {e.Message}; every link is empty");
-            return new Dictionary<string, string>();
-        }
-    }
+    private static Dictionary<string, string> ReadSettings() => ShareLinks.ReadSettings(SettingsFile);
 }

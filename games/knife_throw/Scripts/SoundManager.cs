@@ -46,9 +46,9 @@ public sealed class SoundManager : ServiceSingleton<SoundManager>
     /// <summary>The manager's own channel, fetched on first use (added when the node has none).</summary>
     private SoundChannel Channel => _channel ??= Node.GetPart<SoundChannel>() ?? Node.AddPart<SoundChannel>();
 
-    public bool IsMuted => SettingsStore.ReadInt(MUTE_PREF_KEY, UN_MUTED) == MUTED;
+    public bool IsMuted => StoredSwitch.Is(MUTE_PREF_KEY, UN_MUTED, MUTED);
 
-    public bool IsMusicOff => SettingsStore.ReadInt(MUSIC_PREF_KEY, MUSIC_ON) == MUSIC_OFF;
+    public bool IsMusicOff => StoredSwitch.Is(MUSIC_PREF_KEY, MUSIC_ON, MUSIC_OFF);
 
     protected override void OnFirstFrame() => SetMute(IsMuted);
 
@@ -61,38 +61,21 @@ public sealed class SoundManager : ServiceSingleton<SoundManager>
     /// once at <paramref name="maxVolumeScale"/> (divided by the new count when scaling), and the slot
     /// is released after 0.7 × the clip's length. A sound without a clip plays nothing and takes no slot.
     /// </summary>
-    public IEnumerator CRPlaySound(Sound sound, bool autoScaleVolume, float maxVolumeScale)
-    {
-        var clip = sound.clip;
-        if (clip is null || sound.simultaneousPlayCount >= MaxSimultaneous) yield break;
-        sound.simultaneousPlayCount++;
-        float vol = autoScaleVolume ? maxVolumeScale / sound.simultaneousPlayCount : maxVolumeScale;
-        Channel.PlayOnce(clip, vol);
-        yield return TimedRoutine.WaitSeconds(SlotShare * clip.Length);
-        sound.simultaneousPlayCount--;
-    }
+    public IEnumerator CRPlaySound(Sound sound, bool autoScaleVolume, float maxVolumeScale) =>
+        CappedPlayback.Play(sound, () => Channel, MaxSimultaneous, SlotShare, autoScaleVolume, maxVolumeScale);
 
     public void SetMute(bool isMuted) => Channel.Mute = isMuted;
 
-    public void ToggleMute()
-    {
-        bool mute = !IsMuted;
-        SettingsStore.WriteInt(MUTE_PREF_KEY, mute ? MUTED : UN_MUTED);
-        SetMute(mute);
-    }
+    public void ToggleMute() => SetMute(StoredSwitch.Flip(MUTE_PREF_KEY, UN_MUTED, MUTED, UN_MUTED));
 
+    /// <summary>Switching the music off pauses it where it plays; switching it on resumes it where it was paused.</summary>
     public void ToggleMusic()
     {
-        if (IsMusicOff)
+        if (StoredSwitch.Flip(MUSIC_PREF_KEY, MUSIC_ON, MUSIC_OFF, MUSIC_ON))
         {
-            SettingsStore.WriteInt(MUSIC_PREF_KEY, MUSIC_ON);
-            if (musicState == PlayingState.Paused) ResumeMusic();
-        }
-        else
-        {
-            SettingsStore.WriteInt(MUSIC_PREF_KEY, MUSIC_OFF);
             if (musicState == PlayingState.Playing) PauseMusic();
         }
+        else if (musicState == PlayingState.Paused) ResumeMusic();
     }
 
     /// <summary>Plays <paramref name="music"/> on the channel; nothing while the music is switched off.</summary>

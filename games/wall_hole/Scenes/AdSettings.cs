@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Engine.Core;
 using Engine.Storage;
 using WallHole.Scripts.Halvic_Yorrin;
 
@@ -24,16 +23,8 @@ public sealed class AdSettings
     /// <summary>Fills the manager; unreadable settings are a warning and leave the defaults (one rule: every second game over).</summary>
     public static void ApplyTo(Halvic_AdManager manager)
     {
-        var settings = new AdSettings();
-        string path = AssetPaths.Of(File);
-        try
-        {
-            settings = JsonSerializer.Deserialize<AdSettings>(System.IO.File.ReadAllText(path), Options) ?? settings;
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            DevLog.Warning($"wall hole: advert settings not read from {path}: {e.Message}");
-        }
+        var settings = JsonFields.Deserialize<AdSettings>(File, Options, (path, error) => $"wall hole: advert settings not read from {path}: {error}")
+            ?? new AdSettings();
         manager.videoServiceGameId = settings.videoServiceGameId;
         manager.androidNetworkAppId = settings.androidNetworkAppId;
         manager.androidBannerId = settings.androidBannerId;

@@ -1,4 +1,3 @@
-using Engine.Animation;
 using Engine.Core;
 using Engine.Render;
 using Engine.Ui;
@@ -76,12 +75,12 @@ public static class GameplayHud
         ui.musicOffBtn = MenuButton(settings, ui, "MusicOffBtn", "MUSIC: OFF", new Vec2f(90, 0), new Vec2f(360, 130), Palette.Quiet, nameof(Halvic_UIManager.ToggleMusic));
         MenuButton(settings, ui, "BackBtn", "BACK", new Vec2f(385, 0), new Vec2f(190, 130), Palette.Quiet, nameof(Halvic_UIManager.BackBtn));
 
-        ui.servicesUI_Show = Slide("servicesUI_Show", OffScreen, 0);
-        ui.servicesUI_Hide = Slide("servicesUI_Hide", 0, OffScreen);
-        ui.settingUI_Show = Slide("settingUI_Show", OffScreen, 0);
-        ui.settingUI_Hide = Slide("settingUI_Hide", 0, OffScreen);
-        ui.servicesUIAnim = Animator(services, ui.servicesUI_Show, ui.servicesUI_Hide);
-        ui.settingUIAnim = Animator(settings, ui.settingUI_Show, ui.settingUI_Hide);
+        ui.servicesUI_Show = MenuWidgets.Slide("servicesUI_Show", OffScreen, 0);
+        ui.servicesUI_Hide = MenuWidgets.Slide("servicesUI_Hide", 0, OffScreen);
+        ui.settingUI_Show = MenuWidgets.Slide("settingUI_Show", OffScreen, 0);
+        ui.settingUI_Hide = MenuWidgets.Slide("settingUI_Hide", 0, OffScreen);
+        ui.servicesUIAnim = MenuWidgets.ShowHide(services, ui.servicesUI_Show, ui.servicesUI_Hide);
+        ui.settingUIAnim = MenuWidgets.ShowHide(settings, ui.settingUI_Show, ui.settingUI_Hide);
     }
 
     private static void BuildRevive(SceneNode canvas, Halvic_UIManager ui)
@@ -117,24 +116,6 @@ public static class GameplayHud
 
     /// <summary>A menu button bound to a panel operation (when given) and to the click sound.</summary>
     private static SceneNode MenuButton(SceneNode parent, Halvic_UIManager ui, string name, string caption, Vec2f position, Vec2f size,
-        Colour4f colour, string? operation)
-    {
-        float font = Math.Min(60f, size.Y * 0.42f);
-        var button = Widgets.Button(parent, name, caption, position, size, colour, Colour4f.White, font);
-        button.OnClick.Bind(ui, nameof(Halvic_UIManager.PlayButtonSound));
-        if (operation is not null) button.OnClick.Bind(ui, operation);
-        return button.Node;
-    }
-
-    private static AnimationClip Slide(string name, float fromY, float toY) =>
-        new(name) { Length = 0.3f, OffsetFrom = new Vec3f(0, fromY, 0), OffsetTo = new Vec3f(0, toY, 0), Curve = ValueCurve.FromFunction(t => 1 - (1 - t) * (1 - t)) };
-
-    private static StateAnimator Animator(SceneNode node, AnimationClip show, AnimationClip hide)
-    {
-        var animator = node.AddPart<StateAnimator>();
-        animator.AddState(show);
-        animator.AddState(hide);
-        animator.DefaultState = "";
-        return animator;
-    }
+        Colour4f colour, string? operation) =>
+        MenuWidgets.BoundButton(parent, ui, nameof(Halvic_UIManager.PlayButtonSound), name, caption, position, size, colour, operation);
 }

@@ -1,8 +1,9 @@
 using Engine.Core;
 using Engine.Physics;
 using Engine.Render;
-using WallHole.Scripts;
+using Engine.Storage;
 using WallHole.Scripts.Halvic_Yorrin;
+using WallHole.Scripts;
 
 namespace WallHole.Scenes;
 
@@ -31,12 +32,12 @@ public static class GameplayScene
         SceneLighting.Skybox = sky;
         SceneLighting.Fog = true;
         SceneLighting.FogMode = FogMode.Linear;
-        SceneLighting.FogStartDistance = look is { } l1 ? WallData.Float(l1, "fogStart", 24f, where) : 24f;
-        SceneLighting.FogEndDistance = look is { } l2 ? WallData.Float(l2, "fogEnd", 64f, where) : 64f;
+        SceneLighting.FogStartDistance = look is { } l1 ? JsonFields.Float(l1, "fogStart", 24f, where) : 24f;
+        SceneLighting.FogEndDistance = look is { } l2 ? JsonFields.Float(l2, "fogEnd", 64f, where) : 64f;
         Camera();
 
-        var tileMaterial = new RenderMaterial(look is { } l3 ? WallData.Colour(l3, "tileColor", Colour4f.White, where) : Colour4f.White) { Name = "Tile" };
-        var wallMaterial = new RenderMaterial(look is { } l4 ? WallData.Colour(l4, "wallColor", Colour4f.FromHex("#7FA8D9"), where) : Colour4f.White) { Name = "Wall" };
+        var tileMaterial = new RenderMaterial(look is { } l3 ? JsonFields.Colour(l3, "tileColor", Colour4f.White, where) : Colour4f.White) { Name = "Tile" };
+        var wallMaterial = new RenderMaterial(look is { } l4 ? JsonFields.Colour(l4, "wallColor", Colour4f.FromHex("#7FA8D9"), where) : Colour4f.White) { Name = "Wall" };
 
         var manager = SceneNode.Create("Halvic_GameManager").AddPart<Halvic_GameManager>();
         manager.backgroundColors = colours;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine.Core;
 using Engine.Render;
+using Engine.Storage;
 using WallHole.Scripts;
 
 namespace WallHole.Scenes;
@@ -24,17 +25,17 @@ internal static class SkinTable
         foreach (var row in rows.EnumerateArray())
         {
             string at = $"{WallData.Folder}{File} skin {n++}";
-            if (row.ValueKind != JsonValueKind.Object || WallData.Text(row, "name") is not { } name)
+            if (row.ValueKind != JsonValueKind.Object || JsonFields.Text(row, "name") is not { } name)
             {
                 DevLog.Warning($"{at}: no name; skipped");
                 continue;
             }
-            var a = WallData.Colour(row, "a", Colour4f.White, at);
-            var b = WallData.Colour(row, "b", Colour4f.Grey, at);
-            var texture = Texture(WallData.Text(row, "pattern") ?? "checker", a, b);
+            var a = JsonFields.Colour(row, "a", Colour4f.White, at);
+            var b = JsonFields.Colour(row, "b", Colour4f.Grey, at);
+            var texture = Texture(JsonFields.Text(row, "pattern") ?? "checker", a, b);
             texture.Name = "skin " + name;
-            bool free = WallData.Bool(row, "free", at);
-            int price = free ? 0 : WallData.Int(row, "price", 0, at);
+            bool free = JsonFields.Bool(row, "free", at);
+            int price = free ? 0 : JsonFields.Int(row, "price", 0, at);
             list.Add(Template(name, price, free, texture));
         }
         return list.ToArray();

@@ -1,7 +1,8 @@
 using Engine.Audio;
 using Engine.Core;
-using WallHole.Scripts;
+using Engine.Storage;
 using WallHole.Scripts.Halvic_Yorrin;
+using WallHole.Scripts;
 
 namespace WallHole.Scenes;
 
@@ -18,7 +19,7 @@ public static class WallServices
     {
         var settings = WallData.ReadObject("services.json");
         const string where = WallData.Folder + "services.json";
-        int Int(string field, int fallback) => settings is { } s ? WallData.Int(s, field, fallback, where) : fallback;
+        int Int(string field, int fallback) => settings is { } s ? JsonFields.Int(s, field, fallback, where) : fallback;
 
         parent.AddChild("Halvic_CoinManager").AddPart(new Halvic_CoinManager { initialCoins = Int("initialCoins", 0) });
         parent.AddChild("Halvic_DailyRewardManager").AddPart(new Halvic_DailyRewardManager

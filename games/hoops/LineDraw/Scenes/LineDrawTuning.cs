@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Audio;
 using Engine.Core;
@@ -19,14 +18,7 @@ internal sealed class LineDrawTuning
     [JsonPropertyName("lineWidth")] public float LineWidth { get; set; } = 0.12f;
     [JsonPropertyName("ballStart")] public float[] BallStart { get; set; } = [0, 3.6f];
     [JsonPropertyName("basketStart")] public float[] BasketStart { get; set; } = [1.2f, -1.2f];
-    [JsonPropertyName("sounds")] public Dictionary<string, Tone[]> Sounds { get; set; } = new();
-
-    internal sealed record Tone(
-        [property: JsonPropertyName("wave")] string Wave,
-        [property: JsonPropertyName("from")] float From,
-        [property: JsonPropertyName("to")] float To,
-        [property: JsonPropertyName("seconds")] float Seconds,
-        [property: JsonPropertyName("volume")] float Volume = 0.5f);
+    [JsonPropertyName("sounds")] public Dictionary<string, ToneEntry[]> Sounds { get; set; } = new();
 
     /// <summary>An [x, y] pair of the file as a point; <paramref name="fallback"/> (with a warning) when it is not a pair.</summary>
     public static Vec2f Point(float[]? pair, Vec2f fallback, string field)
@@ -36,38 +28,10 @@ internal sealed class LineDrawTuning
         return fallback;
     }
 
-    public static LineDrawTuning Load()
-    {
-        string path = AssetPaths.Of(File);
-        try
-        {
-            return JsonSerializer.Deserialize<LineDrawTuning>(System.IO.File.ReadAllText(path)) ?? new LineDrawTuning();
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            DevLog.Warning($"{File} not read ({e.Message}); using the default tuning, without sounds");
-            return new LineDrawTuning();
-        }
-    }
+    public static LineDrawTuning Load() =>
+        JsonFields.Deserialize<LineDrawTuning>(File, null, (_, error) => $"{File} not read ({error}); using the default tuning, without sounds")
+        ?? new LineDrawTuning();
 
     /// <summary>The named sound synthesised, or none (with a warning) when the file has no usable tones for it.</summary>
-    public SoundData? Sound(string name)
-    {
-        var recipes = new List<ToneRecipe>();
-        foreach (var tone in Sounds.GetValueOrDefault(name) ?? [])
-        {
-            if (tone is null || !Enum.TryParse(tone.Wave, ignoreCase: true, out Waveform wave) || !Enum.IsDefined(wave) || tone.Seconds <= 0)
-            {
-                DevLog.Warning($"{File}: a tone of '{name}' has no known wave or no length; skipped");
-                continue;
-            }
-            recipes.Add(new ToneRecipe(wave, tone.From, tone.To, tone.Seconds, Math.Clamp(tone.Volume, 0f, 1f)));
-        }
-        if (recipes.Count == 0)
-        {
-            DevLog.Warning($"{File}: no tones for '{name}'; it stays silent");
-            return null;
-        }
-        return (recipes[0] with { Then = recipes.Skip(1).ToArray() }).Synthesize(name);
-    }
+    public SoundData? Sound(string name) => ToneEntry.Synthesize(name, Sounds.GetValueOrDefault(name), File);
 }

@@ -21,7 +21,7 @@ public sealed partial class Halvic_AdManager
         var video = rewardedVideo ?? NetworkRewardedVideo.Instance;
         if (video.IsLoaded)
         {
-            _awaitingOwnRewarded = true;
+            _ownVideo.Take();
             isNetworkRewardedVideoFinished = false;
             video.Show();
             yield break;
@@ -50,15 +50,14 @@ public sealed partial class Halvic_AdManager
 
     private void HandleRewardBasedVideoRewarded(object? sender, EventArgs args)
     {
-        if (_awaitingOwnRewarded) isNetworkRewardedVideoFinished = true;
+        if (_ownVideo.IsHeld) isNetworkRewardedVideoFinished = true;
     }
 
     /// <summary>The result first, then the next video is asked for.</summary>
     private void HandleRewardBasedVideoClosed(object? sender, EventArgs args)
     {
         // Another game's video on the shared object: not ours to pay for.
-        if (!_awaitingOwnRewarded) return;
-        _awaitingOwnRewarded = false;
+        if (!_ownVideo.Release()) return;
         if (isNetworkRewardedVideoFinished) RewardEarned();
         else RewardMissed();
         isNetworkRewardedVideoFinished = false;

@@ -35,18 +35,10 @@ public sealed class Halvic_CoinManager : ServiceSingleton<Halvic_CoinManager>
     /// <summary>Loads the stored balance into <see cref="currentCoins"/>.</summary>
     public void Reset() => currentCoins = Stored();
 
-    public void AddCoins(int amount)
-    {
-        currentCoins = Stored() + amount;
-        SettingsStore.WriteInt(PPK_COINS, currentCoins);
-    }
+    public void AddCoins(int amount) => currentCoins = StoredTally.Add(PPK_COINS, initialCoins, amount);
 
     /// <summary>Takes coins without a lower bound of its own: callers check the balance first.</summary>
-    public void RemoveCoins(int amount)
-    {
-        currentCoins = Stored() - amount;
-        SettingsStore.WriteInt(PPK_COINS, currentCoins);
-    }
+    public void RemoveCoins(int amount) => currentCoins = StoredTally.Add(PPK_COINS, initialCoins, -amount);
 
-    private int Stored() => SettingsStore.ReadInt(PPK_COINS, initialCoins);
+    private int Stored() => StoredTally.Read(PPK_COINS, initialCoins);
 }

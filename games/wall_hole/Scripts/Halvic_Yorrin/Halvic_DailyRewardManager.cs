@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Storage;
@@ -24,36 +23,13 @@ public sealed class Halvic_DailyRewardManager : ServiceSingleton<Halvic_DailyRew
     public int minRewardValue = 50;
     public int maxRewardValue = 100;
 
-    private string? _reportedBadText;
+    private readonly StoredLocalTime _stored = new(NextRewardTimePPK,
+        text => $"daily reward: stored time '{text}' under {NextRewardTimePPK} is not a date; a reward is available now");
 
     protected override bool RemoveCopyAtFrameEnd => true;
 
     /// <summary>The local time of the next reward; now when none is stored or the stored text is unreadable.</summary>
-    public DateTime NextRewardTime
-    {
-        get
-        {
-            string text = SettingsStore.ReadText(NextRewardTimePPK, "");
-            if (text.Length == 0) return WallClock.Now;
-            if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long binary))
-            {
-                try
-                {
-                    return WallClock.FromBinary(binary);
-                }
-                catch (ArgumentException)
-                {
-                    // Falls through: a number that is no date counts as unreadable.
-                }
-            }
-            if (_reportedBadText != text)
-            {
-                _reportedBadText = text;
-                DevLog.Warning($"daily reward: stored time '{text}' under {NextRewardTimePPK} is not a date; a reward is available now");
-            }
-            return WallClock.Now;
-        }
-    }
+    public DateTime NextRewardTime => _stored.Read();
 
     /// <summary>Negative once the reward time has passed.</summary>
     public TimeSpan TimeUntilNextReward => NextRewardTime - WallClock.Now;
@@ -65,11 +41,7 @@ public sealed class Halvic_DailyRewardManager : ServiceSingleton<Halvic_DailyRew
         SaveNextRewardTime(WallClock.Now + new TimeSpan(rewardHours, rewardMinutes, rewardSeconds));
 
     /// <summary>Stores the time and flushes the store at once.</summary>
-    public void SaveNextRewardTime(DateTime time)
-    {
-        SettingsStore.WriteText(NextRewardTimePPK, WallClock.ToBinary(time).ToString(CultureInfo.InvariantCulture));
-        SettingsStore.Flush();
-    }
+    public void SaveNextRewardTime(DateTime time) => _stored.Write(time);
 
     /// <summary>A multiple of 5 from the range (50, 55, ... 100 with the defaults).</summary>
     public int GetRandomReward() => RandomSource.IntRange(minRewardValue, maxRewardValue + 1) / 5 * 5;

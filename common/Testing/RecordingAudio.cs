@@ -1,9 +1,9 @@
 using Engine.Audio;
 
-namespace Hoops.Tests;
+namespace Testing;
 
 /// <summary>A sound device that records every voice started; installed on creation, removed on dispose.</summary>
-internal sealed class RecordingAudio : IAudioOut, IDisposable
+public sealed class RecordingAudio : IAudioOut, IDisposable
 {
     public List<(SoundData Clip, float Volume, bool Loop)> Played { get; } = new();
 
