@@ -22,7 +22,7 @@ internal static class Grids
     {
         var list = blocks.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(b => b.Split(',').Select(int.Parse).ToArray())
-            .Select(v => new BlockSpec(v[0], v[1], v[2], v[3]))
+            .Select(v => new BlockPlacement(v[0], v[1], v[2], v[3]))
             .ToList();
         return LevelLayout.WithEditorExit(6, 6, list);
     }

@@ -11,11 +11,11 @@ public sealed class LevelLayout
 {
     public int W { get; }
     public int H { get; }
-    public IReadOnlyList<BlockSpec> Blocks { get; }
+    public IReadOnlyList<BlockPlacement> Blocks { get; }
     public int ExitX { get; }
     public int ExitY { get; }
 
-    public LevelLayout(int w, int h, IReadOnlyList<BlockSpec> blocks, int exitX, int exitY)
+    public LevelLayout(int w, int h, IReadOnlyList<BlockPlacement> blocks, int exitX, int exitY)
     {
         W = w;
         H = h;
@@ -25,7 +25,7 @@ public sealed class LevelLayout
     }
 
     /// <summary>A level whose exit is where the editor puts it: one column past the right edge, in the start block's row.</summary>
-    public static LevelLayout WithEditorExit(int w, int h, IReadOnlyList<BlockSpec> blocks) => new(w, h, blocks, w, blocks[0].Y);
+    public static LevelLayout WithEditorExit(int w, int h, IReadOnlyList<BlockPlacement> blocks) => new(w, h, blocks, w, blocks[0].Y);
 
     public int TypeOf(int index) => BlockTypes.TypeOf(index, Blocks[index].W, Blocks[index].H);
 
@@ -61,7 +61,7 @@ public sealed class LevelLayout
     }
 
     /// <summary>A copy with the blocks replaced (board and exit kept).</summary>
-    public LevelLayout WithBlocks(IReadOnlyList<BlockSpec> blocks) => new(W, H, blocks, ExitX, ExitY);
+    public LevelLayout WithBlocks(IReadOnlyList<BlockPlacement> blocks) => new(W, H, blocks, ExitX, ExitY);
 
     public override string ToString() => ToLine();
 }

@@ -42,14 +42,14 @@ public static class LevelReader
         if (!root.TryGetProperty("b", out var list) || list.ValueKind != JsonValueKind.Array)
             return LevelReadResult.Refused("\"b\" is missing or not an array");
         if (list.GetArrayLength() == 0) return LevelReadResult.Refused("\"b\" is empty");
-        var blocks = new List<BlockSpec>();
+        var blocks = new List<BlockPlacement>();
         foreach (var item in list.EnumerateArray())
         {
             int i = blocks.Count;
             if (item.ValueKind != JsonValueKind.Object) return LevelReadResult.Refused($"block {i} is not an object");
             if (!Int(item, "x", out int x) || !Int(item, "y", out int y) || !Int(item, "w", out int bw) || !Int(item, "h", out int bh))
                 return LevelReadResult.Refused($"block {i} lacks an integer \"x\", \"y\", \"w\" or \"h\"");
-            blocks.Add(new BlockSpec(x, y, bw, bh));
+            blocks.Add(new BlockPlacement(x, y, bw, bh));
         }
         if (blocks[0] is not { W: 2, H: 1 })
             return LevelReadResult.Refused($"the first block is {blocks[0].W} × {blocks[0].H}, not the 2 × 1 start block");

@@ -113,7 +113,7 @@ public sealed class LevelSolver
     /// <summary>The level with its blocks at the anchors of a position.</summary>
     internal LevelLayout LayoutOf(LevelLayout level, ulong state)
     {
-        var blocks = new BlockSpec[_count];
+        var blocks = new BlockPlacement[_count];
         for (int i = 0; i < _count; i++)
         {
             var b = level.Blocks[i];

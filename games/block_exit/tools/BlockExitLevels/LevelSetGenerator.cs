@@ -115,11 +115,11 @@ public static class LevelSetGenerator
         return new GeneratedLevel(survey.PositionAt(target, rng.Next(survey.CountAt(target))), target);
     }
 
-    private static LevelLayout Layout(List<BlockSpec> blocks) => LevelLayout.WithEditorExit(Size, Size, blocks);
+    private static LevelLayout Layout(List<BlockPlacement> blocks) => LevelLayout.WithEditorExit(Size, Size, blocks);
 
-    private static List<BlockSpec> RandomBlocks(SplitMix rng, int count)
+    private static List<BlockPlacement> RandomBlocks(SplitMix rng, int count)
     {
-        var blocks = new List<BlockSpec> { new(rng.Next(Size - 2), rng.Next(Size), 2, 1) };
+        var blocks = new List<BlockPlacement> { new(rng.Next(Size - 2), rng.Next(Size), 2, 1) };
         for (int tries = 0; blocks.Count < count && tries < 200; tries++)
         {
             var block = RandomBlock(rng, blocks[0].Y);
@@ -129,7 +129,7 @@ public static class LevelSetGenerator
     }
 
     /// <summary>A block of a drawn size anywhere on the board, never lying across the start row (it could never leave it).</summary>
-    private static BlockSpec RandomBlock(SplitMix rng, int startRow)
+    private static BlockPlacement RandomBlock(SplitMix rng, int startRow)
     {
         int pick = rng.Next(SizeWeights.Sum());
         int kind = 0;
@@ -138,12 +138,12 @@ public static class LevelSetGenerator
         int y;
         do y = rng.Next(Size - h + 1);
         while (h == 1 && y == startRow);
-        return new BlockSpec(rng.Next(Size - w + 1), y, w, h);
+        return new BlockPlacement(rng.Next(Size - w + 1), y, w, h);
     }
 
-    private static List<BlockSpec>? Mutate(SplitMix rng, List<BlockSpec> blocks)
+    private static List<BlockPlacement>? Mutate(SplitMix rng, List<BlockPlacement> blocks)
     {
-        var next = new List<BlockSpec>(blocks);
+        var next = new List<BlockPlacement>(blocks);
         switch (rng.Next(3))
         {
             case 0:
@@ -166,7 +166,7 @@ public static class LevelSetGenerator
     }
 
     /// <summary>Whether the block lies on no cell of the others (the one at <paramref name="skip"/> left out).</summary>
-    private static bool Fits(List<BlockSpec> blocks, BlockSpec block, int skip)
+    private static bool Fits(List<BlockPlacement> blocks, BlockPlacement block, int skip)
     {
         for (int i = 0; i < blocks.Count; i++)
         {
