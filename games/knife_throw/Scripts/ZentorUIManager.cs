@@ -187,34 +187,29 @@ public sealed partial class ZentorUIManager : SceneSingleton<ZentorUIManager>
     private IEnumerator FadingOutGameplayPanel()
     {
         if (gameplayPanel is null) yield break;
-        gameplayPanel.Node.SetShown(true);
-        var from = gameplayPanel.Color;
-        var to = new Colour4f(from.R, from.G, from.B, 0f);
-        for (float t = 0; t < 1f;)
-        {
-            t += FrameClock.Delta;
-            gameplayPanel.Color = Colour4f.Lerp(from, to, MathF.Min(t, 1f));
-            yield return TimedRoutine.WaitNextFrame;
-        }
+        yield return FadeGameplayPanel(gameplayPanel, 0f);
         gameplayPanel.Node.SetShown(false);
     }
 
     private IEnumerator FadingInGameplayPanel(float delay)
     {
         yield return TimedRoutine.WaitSeconds(delay);
-        if (gameplayPanel is not null)
-        {
-            gameplayPanel.Node.SetShown(true);
-            var from = gameplayPanel.Color;
-            var to = new Colour4f(from.R, from.G, from.B, 1f);
-            for (float t = 0; t < 1f;)
-            {
-                t += FrameClock.Delta;
-                gameplayPanel.Color = Colour4f.Lerp(from, to, MathF.Min(t, 1f));
-                yield return TimedRoutine.WaitNextFrame;
-            }
-        }
+        if (gameplayPanel is not null) yield return FadeGameplayPanel(gameplayPanel, 1f);
         ZentorGameManager.Instance?.LoadScene(SceneSwitcher.ActiveName, 0f);
+    }
+
+    /// <summary>Shows the cover and takes its alpha from where it is to <paramref name="alpha"/> over one scaled second.</summary>
+    private static IEnumerator FadeGameplayPanel(ImageWidget panel, float alpha)
+    {
+        panel.Node.SetShown(true);
+        var from = panel.Color;
+        var to = from.WithAlpha(alpha);
+        for (float t = 0; t < 1f;)
+        {
+            t += FrameClock.Delta;
+            panel.Color = Colour4f.Lerp(from, to, MathF.Min(t, 1f));
+            yield return TimedRoutine.WaitNextFrame;
+        }
     }
 
     /// <summary>Colours the knife icons: the first (count - left) as used, the rest as remaining.</summary>
