@@ -67,20 +67,9 @@ public sealed class Halvic_ShareManager : ServiceSingleton<Halvic_ShareManager>
 
     /// <summary>
     /// The picture in the file at <paramref name="path"/>, or null when there is none to show: no path yet, a
-    /// missing or unreadable file, or bytes that are not a picture (each with a warning). Never throws.
+    /// missing or unreadable file, or bytes that are not a picture (the last two with a warning). Never throws.
     /// </summary>
-    public static PixelImage? LoadPicture(string? path)
-    {
-        try
-        {
-            return ShareLinks.LoadPicture(path);
-        }
-        catch (InvalidOperationException e)
-        {
-            DevLog.Warning($"share picture {path} not read: {e.Message}");
-            return null;
-        }
-    }
+    public static PixelImage? LoadPicture(string? path) => ShareLinks.LoadPicture(path);
 
     private static string Setting(string key)
     {
