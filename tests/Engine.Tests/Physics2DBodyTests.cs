@@ -219,6 +219,27 @@ public sealed class Physics2DBodyTests
         Assert.NotSame(crate.GetPart<PhysicsBody2D>(), copy.GetPart<PhysicsBody2D>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a disabled body holds its shapes out of the world until it goes
+    public void ShapeOfARemovedBodyStaysAsAStaticShapeOfItsNode(bool disableFirst)
+    {
+        SceneNode? crate = null;
+        using var host = TestHosts.Running(_ => crate = Physics2D.Box("Crate", new Vec2f(0, 5), Vec2f.One, BodyType2D.Dynamic));
+        host.StepPhysics(5);
+        var body = crate!.GetPart<PhysicsBody2D>()!;
+        if (disableFirst) body.Enabled = false;
+        crate.RemovePart(body);
+        float y = crate.Position.Y;
+
+        host.StepPhysics(10);
+
+        Assert.Equal(y, crate.Position.Y);
+        Assert.Null(crate.GetPart<BoxShape2D>()!.AttachedBody);
+        Assert.True(PhysicsWorld2D.CastRay(new Vec2f(0, -5), Vec2f.Up, 20f, out var hit));
+        Assert.Same(crate, hit.Shape.Node);
+    }
+
     private sealed class Spinner : ObjectScript
     {
         public int Pairs;

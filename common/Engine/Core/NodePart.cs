@@ -38,12 +38,26 @@ public abstract class NodePart
     /// <summary>Called when the node becomes shown in a loaded scene (or hidden, with false).</summary>
     internal virtual void ShownChanged(bool shown) { }
 
-    /// <summary>Called once when the part or its node is removed.</summary>
+    /// <summary>True once the part or its node was removed (its <see cref="Node"/> still answers).</summary>
+    internal bool IsRemoved { get; private set; }
+
+    /// <summary>Marks the part removed, then tells it through <see cref="Removed"/>.</summary>
+    internal void MarkRemoved()
+    {
+        IsRemoved = true;
+        Removed();
+    }
+
+    /// <summary>Called once when the part or its node is removed; <see cref="IsRemoved"/> is already true.</summary>
     internal virtual void Removed() { }
 
     /// <summary>Makes the field-by-field copy used by cloning; runtime state is reset by <see cref="ResetAfterCopy"/>.</summary>
     internal NodePart ShallowCopy() => (NodePart)MemberwiseClone();
 
     /// <summary>Clears state that belongs to the original's run, not to its authored data.</summary>
-    internal virtual void ResetAfterCopy() { _node = null; }
+    internal virtual void ResetAfterCopy()
+    {
+        _node = null;
+        IsRemoved = false;
+    }
 }

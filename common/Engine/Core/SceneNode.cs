@@ -155,7 +155,7 @@ public sealed partial class SceneNode
     public void RemovePart(NodePart part)
     {
         if (!_parts.Remove(part)) return;
-        part.Removed();
+        part.MarkRemoved();
     }
 
     // ---- shown flag ----
@@ -340,7 +340,7 @@ public sealed partial class SceneNode
         IsAlive = false;
         _shown = false;
         foreach (var c in _children.ToArray()) c.Destroy();
-        foreach (var p in _parts.ToArray()) p.Removed();
+        foreach (var p in _parts.ToArray()) p.MarkRemoved();
     }
 
     public override string ToString() => IsAlive ? Name : Name + " (removed)";

@@ -23,7 +23,6 @@ public abstract class ContactShape2D : NodePart, IWorldMember, IPairShape
     private Vec2f _builtScale;
     private Vec2f _builtOffset;
     private bool _builtTrigger;
-    private bool _removed;
 
     /// <summary>A trigger reports overlaps but never pushes.</summary>
     public bool IsTrigger { get; set; }
@@ -83,14 +82,13 @@ public abstract class ContactShape2D : NodePart, IWorldMember, IPairShape
 
     internal override void Removed()
     {
-        _removed = true;
         Refresh();
     }
 
     internal void Refresh()
     {
-        var body = _removed ? null : AttachedBody;
-        bool takePart = !_removed && IsActiveAndEnabled && HasGeometry && (body is null || body.TakesPart);
+        var body = IsRemoved ? null : AttachedBody;
+        bool takePart = !IsRemoved && IsActiveAndEnabled && HasGeometry && (body is null || body.TakesPart);
         if (!takePart)
         {
             if (_world is not null) Leave();
@@ -195,7 +193,6 @@ public abstract class ContactShape2D : NodePart, IWorldMember, IPairShape
         _fixture = null;
         _ownBody = null;
         _host = null;
-        _removed = false;
         WorldIndex = -1;
         PairId = 0;
     }

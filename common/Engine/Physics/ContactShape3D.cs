@@ -26,7 +26,6 @@ public abstract class ContactShape3D : NodePart, IWorldMember, IPairShape
     private Quatf _ownSyncedRotation;
     private Vec3f _builtScale;
     private Vec3f _builtCenter;
-    private bool _removed;
 
     /// <summary>A trigger reports overlaps but never pushes, and rays pass through it.</summary>
     public bool IsTrigger { get; set; }
@@ -81,14 +80,13 @@ public abstract class ContactShape3D : NodePart, IWorldMember, IPairShape
 
     internal override void Removed()
     {
-        _removed = true;
         Refresh();
     }
 
     internal void Refresh()
     {
-        var body = _removed ? null : AttachedBody;
-        bool takePart = !_removed && IsActiveAndEnabled && (body is null || body.TakesPart);
+        var body = IsRemoved ? null : AttachedBody;
+        bool takePart = !IsRemoved && IsActiveAndEnabled && (body is null || body.TakesPart);
         if (!takePart)
         {
             if (_world is not null) Leave();
@@ -205,7 +203,6 @@ public abstract class ContactShape3D : NodePart, IWorldMember, IPairShape
         _shape = null;
         _ownBody = null;
         _host = null;
-        _removed = false;
         WorldIndex = -1;
         PairId = 0;
     }

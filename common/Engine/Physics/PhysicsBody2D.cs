@@ -23,7 +23,6 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
     // The node pose last given to or taken from the library: a node found elsewhere was moved by code.
     private Vec3f _syncedPosition;
     private float _syncedDegrees;
-    private bool _removed;
 
     public BodyType2D BodyType
     {
@@ -118,7 +117,7 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
     int IWorldMember.WorldIndex { get => WorldIndex; set => WorldIndex = value; }
 
     /// <summary>Whether the body belongs in the world: attached, enabled and on a shown node.</summary>
-    internal bool TakesPart => !_removed && IsActiveAndEnabled;
+    internal bool TakesPart => !IsRemoved && IsActiveAndEnabled;
 
     // ---- taking part ----
 
@@ -127,7 +126,6 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
 
     internal override void Removed()
     {
-        _removed = true;
         // Shapes kept out while the body was disabled come back as static shapes of their node.
         if (_body is null) RefreshShapes();
         else Refresh();
@@ -242,7 +240,6 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
         base.ResetAfterCopy();
         _world = null;
         _body = null;
-        _removed = false;
         WorldIndex = -1;
     }
 }

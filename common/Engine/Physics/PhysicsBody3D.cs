@@ -23,7 +23,6 @@ public sealed class PhysicsBody3D : NodePart, IWorldMember
     // The node pose last given to or taken from the library: a node found elsewhere was moved by code.
     private Vec3f _syncedPosition;
     private Quatf _syncedRotation;
-    private bool _removed;
 
     public BodyType3D BodyType
     {
@@ -97,7 +96,7 @@ public sealed class PhysicsBody3D : NodePart, IWorldMember
     int IWorldMember.WorldIndex { get => WorldIndex; set => WorldIndex = value; }
 
     /// <summary>Whether the body belongs in the world: attached, enabled and on a shown node.</summary>
-    internal bool TakesPart => !_removed && IsActiveAndEnabled;
+    internal bool TakesPart => !IsRemoved && IsActiveAndEnabled;
 
     // ---- taking part ----
 
@@ -106,7 +105,6 @@ public sealed class PhysicsBody3D : NodePart, IWorldMember
 
     internal override void Removed()
     {
-        _removed = true;
         // Shapes kept out while the body was disabled come back as static shapes of their node.
         if (_body is null) RefreshShapes();
         else Refresh();
@@ -213,7 +211,6 @@ public sealed class PhysicsBody3D : NodePart, IWorldMember
         base.ResetAfterCopy();
         _world = null;
         _body = null;
-        _removed = false;
         WorldIndex = -1;
     }
 }

@@ -14,7 +14,8 @@ public static class AdSimulation
 {
     public const double DefaultLoadDelaySeconds = 1.0;
 
-    private static readonly List<ISimulatedLoad> Pending = new();
+    // Each pending load with the unscaled time at which it ends.
+    private static readonly List<(ISimulatedLoad Ad, double Due)> Pending = new();
     private static readonly List<AdOverlay> Shown = new();
     private static readonly List<NetworkInterstitial> InterstitialList = new();
     private static readonly List<NetworkBanner> BannerList = new();
@@ -77,15 +78,17 @@ public static class AdSimulation
     internal static void Made(NetworkInterstitial ad) => InterstitialList.Add(ad);
     internal static void Made(NetworkBanner ad) => BannerList.Add(ad);
 
-    /// <summary>Starts a load; its end is due after the delay (never, with manual loads).</summary>
-    internal static double BeginLoad(ISimulatedLoad ad)
+    /// <summary>Starts a load (or starts a pending one afresh); it ends after the delay (never, with manual loads).</summary>
+    internal static void BeginLoad(ISimulatedLoad ad)
     {
-        if (!Pending.Contains(ad)) Pending.Add(ad);
+        double due = ManualLoads ? double.PositiveInfinity : FrameClock.UnscaledNow + Math.Max(0, LoadDelaySeconds);
+        int index = Pending.FindIndex(p => p.Ad == ad);
+        if (index < 0) Pending.Add((ad, due));
+        else Pending[index] = (ad, due);
         DeviceOverlay.EnsureClock();
-        return ManualLoads ? double.PositiveInfinity : FrameClock.UnscaledNow + Math.Max(0, LoadDelaySeconds);
     }
 
-    internal static void CancelLoad(ISimulatedLoad ad) => Pending.Remove(ad);
+    internal static void CancelLoad(ISimulatedLoad ad) => Pending.RemoveAll(p => p.Ad == ad);
 
     internal static void Showing(AdOverlay overlay) => Shown.Add(overlay);
 
@@ -101,8 +104,8 @@ public static class AdSimulation
         const double Epsilon = 1e-6;
         for (int i = 0; i < Pending.Count; i++)
         {
-            var ad = Pending[i];
-            if (FrameClock.UnscaledNow + Epsilon < ad.LoadDue) continue;
+            var (ad, due) = Pending[i];
+            if (FrameClock.UnscaledNow + Epsilon < due) continue;
             Pending.RemoveAt(i--);
             ad.EndLoad(Fill);
         }
@@ -129,7 +132,7 @@ public static class AdSimulation
     {
         var batch = Pending.ToArray();
         Pending.Clear();
-        foreach (var ad in batch) ad.EndLoad(filled);
+        foreach (var (ad, _) in batch) ad.EndLoad(filled);
     }
 
     private static void Reset()
@@ -149,9 +152,6 @@ public static class AdSimulation
 /// <summary>An advert whose load the simulation ends.</summary>
 internal interface ISimulatedLoad
 {
-    /// <summary>Unscaled time at which the load ends.</summary>
-    double LoadDue { get; }
-
     void EndLoad(bool filled);
 }
 

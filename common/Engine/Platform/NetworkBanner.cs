@@ -32,9 +32,6 @@ public sealed class NetworkBanner : ISimulatedLoad
     /// <summary>Calls of <see cref="Show"/> so far.</summary>
     public int ShowCount { get; private set; }
 
-    double ISimulatedLoad.LoadDue => _loadDue;
-    private double _loadDue;
-
     public static NetworkBanner Create(string adUnitId, AdSize size, AdPosition position)
     {
         var banner = new NetworkBanner(adUnitId ?? "", size, position);
@@ -48,7 +45,7 @@ public sealed class NetworkBanner : ISimulatedLoad
         ArgumentNullException.ThrowIfNull(request);
         if (IsDestroyed || IsLoading || IsLoaded) return;
         IsLoading = true;
-        _loadDue = AdSimulation.BeginLoad(this);
+        AdSimulation.BeginLoad(this);
     }
 
     /// <summary>Asks for the banner on screen: a loaded one is there already; an unloaded one shows once loaded.</summary>

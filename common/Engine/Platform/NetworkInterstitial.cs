@@ -10,7 +10,6 @@ namespace Engine.Platform;
 public sealed class NetworkInterstitial : ISimulatedLoad
 {
     private AdOverlay? _overlay;
-    private double _loadDue;
 
     private NetworkInterstitial(string adUnitId) => AdUnitId = adUnitId;
 
@@ -27,8 +26,6 @@ public sealed class NetworkInterstitial : ISimulatedLoad
     /// <summary>Times it went on screen.</summary>
     public int ShowCount { get; private set; }
 
-    double ISimulatedLoad.LoadDue => _loadDue;
-
     public static NetworkInterstitial Create(string adUnitId)
     {
         var ad = new NetworkInterstitial(adUnitId ?? "");
@@ -41,7 +38,7 @@ public sealed class NetworkInterstitial : ISimulatedLoad
         ArgumentNullException.ThrowIfNull(request);
         if (IsDestroyed || IsLoading || IsLoaded) return;
         IsLoading = true;
-        _loadDue = AdSimulation.BeginLoad(this);
+        AdSimulation.BeginLoad(this);
     }
 
     public void Show()

@@ -12,7 +12,6 @@ public sealed class NetworkRewardedVideo : ISimulatedLoad
     public const string ViewName = "AdRewardedVideo";
 
     private AdOverlay? _overlay;
-    private double _loadDue;
 
     static NetworkRewardedVideo() => StaticState.Register(() => Instance = new NetworkRewardedVideo());
 
@@ -35,8 +34,6 @@ public sealed class NetworkRewardedVideo : ISimulatedLoad
     public bool IsShowing => _overlay is not null;
     public int ShowCount { get; private set; }
 
-    double ISimulatedLoad.LoadDue => _loadDue;
-
     /// <summary>Starts loading a video of that unit; a load pending or a video loaded already stays as it is.</summary>
     public void Load(AdRequest request, string adUnitId)
     {
@@ -44,7 +41,7 @@ public sealed class NetworkRewardedVideo : ISimulatedLoad
         if (IsLoading || IsLoaded) return;
         AdUnitId = adUnitId ?? "";
         IsLoading = true;
-        _loadDue = AdSimulation.BeginLoad(this);
+        AdSimulation.BeginLoad(this);
     }
 
     /// <summary>Shows a loaded video; ignored when none is loaded or one is showing.</summary>

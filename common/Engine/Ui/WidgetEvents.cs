@@ -31,11 +31,11 @@ public static class WidgetEvents
         if (DeviceInput.PointerPressed)
         {
             var hit = HitTest(DeviceInput.PointerPosition);
-            _pressed = hit is null ? null : ButtonOf(hit);
+            _pressed = hit is null ? null : NearestEnabled<ButtonWidget>(hit);
             if (_pressed is { Interactable: true }) _pressed.IsPressed = true;
             else _pressed = null;
             PressBeganOverWidget = _pressed is not null;
-            _downTrigger = hit is null ? null : TriggerOf(hit);
+            _downTrigger = hit is null ? null : NearestEnabled<PointerEventTrigger>(hit);
             _downTrigger?.OnPointerDown.Fire();
         }
         if (DeviceInput.PointerReleased)
@@ -49,7 +49,7 @@ public static class WidgetEvents
             {
                 pressed.IsPressed = false;
                 var hit = HitTest(DeviceInput.PointerPosition);
-                if (hit is not null && ButtonOf(hit) == pressed && pressed.Interactable && pressed.IsActiveAndEnabled)
+                if (hit is not null && NearestEnabled<ButtonWidget>(hit) == pressed && pressed.Interactable && pressed.IsActiveAndEnabled)
                     pressed.OnClick.Fire();
             }
         }
@@ -141,23 +141,13 @@ public static class WidgetEvents
         return null;
     }
 
-    private static ButtonWidget? ButtonOf(WidgetGraphic graphic)
+    /// <summary>The nearest enabled part of that kind on the graphic's node or above it, up to its canvas.</summary>
+    private static T? NearestEnabled<T>(WidgetGraphic graphic) where T : NodePart
     {
         for (var n = graphic.Node; n is not null; n = n.Parent)
         {
-            var b = n.GetPart<ButtonWidget>();
-            if (b is not null && b.Enabled) return b;
-            if (n.GetPart<UiCanvas>() is not null) break;
-        }
-        return null;
-    }
-
-    private static PointerEventTrigger? TriggerOf(WidgetGraphic graphic)
-    {
-        for (var n = graphic.Node; n is not null; n = n.Parent)
-        {
-            var t = n.GetPart<PointerEventTrigger>();
-            if (t is not null && t.Enabled) return t;
+            var part = n.GetPart<T>();
+            if (part is not null && part.Enabled) return part;
             if (n.GetPart<UiCanvas>() is not null) break;
         }
         return null;
