@@ -26,6 +26,30 @@ public static class AdUnits
         return interstitial;
     }
 
+    /// <summary>
+    /// Shows the interstitial when it is loaded, else asks for a new one. One already on screen stays: rules
+    /// that fire together ask twice at once, and replacing the interstitial would take the first off the screen.
+    /// </summary>
+    public static void ShowInterstitial(NetworkInterstitial? interstitial, Action requestNew)
+    {
+        if (interstitial is { IsShowing: true }) return;
+        if (interstitial is { IsLoaded: true }) interstitial.Show();
+        else requestNew();
+    }
+
+    /// <summary>
+    /// Shows the shared rewarded video as the caller's own (taking <paramref name="claim"/>) when it is loaded and
+    /// nothing is on screen; false otherwise. A video already on screen is another's: showing would be ignored and
+    /// that video's end taken for the caller's.
+    /// </summary>
+    public static bool ShowOwnRewarded(NetworkRewardedVideo video, OwnVideoClaim claim)
+    {
+        if (!video.IsLoaded || video.IsShowing) return false;
+        claim.Take();
+        video.Show();
+        return true;
+    }
+
     /// <summary>Loads a video for the unit into <paramref name="video"/>, or into the shared object when none is given.</summary>
     public static void LoadRewarded(NetworkRewardedVideo? video, string unitId) =>
         (video ?? NetworkRewardedVideo.Instance).Load(AdNetwork.NewRequest(), unitId);

@@ -18,15 +18,8 @@ public sealed partial class AdManager
     private IEnumerator ShowNetworkRewardedVideo(float delay)
     {
         yield return TimedRoutine.WaitRealSeconds(delay);
-        var video = rewardedVideo ?? NetworkRewardedVideo.Instance;
-        // A video already on screen is another's: the show would be ignored and that video's end taken for ours.
-        if (video is { IsLoaded: true, IsShowing: false })
-        {
-            _ownVideo.Take();
-            isNetworkRewardedVideoFinished = false;
-            video.Show();
-            yield break;
-        }
+        isNetworkRewardedVideoFinished = false;
+        if (AdUnits.ShowOwnRewarded(rewardedVideo ?? NetworkRewardedVideo.Instance, _ownVideo)) yield break;
         RequestNetworkRewardedVideo();
         VideoUnavailable();
     }

@@ -93,11 +93,7 @@ public sealed partial class AdManager : ServiceSingleton<AdManager>
     private IEnumerator ShowNetworkInterstitial(float delay)
     {
         yield return TimedRoutine.WaitRealSeconds(delay);
-        // Rules that fire together ask twice at once: the advert the first put up stays, as replacing the
-        // interstitial would take it off the screen.
-        if (interstitial is { IsShowing: true }) yield break;
-        if (interstitial is { IsLoaded: true }) interstitial.Show();
-        else RequestNetworkInterstitial();
+        AdUnits.ShowInterstitial(interstitial, RequestNetworkInterstitial);
     }
 
     /// <summary>A service interstitial, only when the placement is ready at the moment of the call.</summary>

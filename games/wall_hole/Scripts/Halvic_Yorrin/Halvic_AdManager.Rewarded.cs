@@ -18,14 +18,8 @@ public sealed partial class Halvic_AdManager
     private IEnumerator ShowNetworkRewardedVideo(float delay)
     {
         yield return TimedRoutine.WaitRealSeconds(delay);
-        var video = rewardedVideo ?? NetworkRewardedVideo.Instance;
-        if (video.IsLoaded)
-        {
-            _ownVideo.Take();
-            isNetworkRewardedVideoFinished = false;
-            video.Show();
-            yield break;
-        }
+        isNetworkRewardedVideoFinished = false;
+        if (AdUnits.ShowOwnRewarded(rewardedVideo ?? NetworkRewardedVideo.Instance, _ownVideo)) yield break;
         RequestNetworkRewardedVideo();
         RewardMissed();
     }

@@ -94,8 +94,7 @@ public sealed partial class Halvic_AdManager : ServiceSingleton<Halvic_AdManager
     private IEnumerator ShowNetworkInterstitial(float delay)
     {
         yield return TimedRoutine.WaitRealSeconds(delay);
-        if (interstitial is { IsLoaded: true }) interstitial.Show();
-        else RequestNetworkInterstitial();
+        AdUnits.ShowInterstitial(interstitial, RequestNetworkInterstitial);
     }
 
     /// <summary>A service interstitial, only when the placement is ready at the moment of the call.</summary>
