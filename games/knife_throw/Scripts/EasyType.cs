@@ -1,64 +1,26 @@
+using Engine.Animation;
+
 namespace KnifeThrow.Scripts;
 
 /// <summary>
-/// Pure easing functions from progress <c>t</c> to eased progress. Every one maps 0 to 0 and 1 to 1.
-/// Inputs are not clamped (a <c>t</c> outside 0..1 gives a result outside it); callers clamp where
-/// they need to. The in-out kinds switch formulas at <c>t</c> = 0.5, which takes the second half.
+/// The game's easing set: the power curves of <see cref="PowerEasing"/> under the names the stage tables use,
+/// and their dispatch by kind. Unclamped; callers clamp where they need to.
 /// </summary>
 public static class EasyType
 {
-    public static float Liner(float t) => t;
-
-    public static float EaseInQuad(float t) => t * t;
-
-    public static float EaseOutQuad(float t) => (2 - t) * t;
-
-    public static float EaseInOutQuad(float t) => t < 0.5f ? 2 * t * t : (4 - 2 * t) * t - 1;
-
-    public static float EaseInCubic(float t) => t * t * t;
-
-    public static float EaseOutCubic(float t)
-    {
-        float u = t - 1;
-        return u * u * u + 1;
-    }
-
-    public static float EaseInOutCubic(float t)
-    {
-        if (t < 0.5f) return 4 * t * t * t;
-        float v = 2 * t - 2;
-        return (t - 1) * v * v + 1;
-    }
-
-    public static float EaseInQuart(float t) => t * t * t * t;
-
-    public static float EaseOutQuart(float t)
-    {
-        float u = t - 1;
-        return 1 - u * u * u * u;
-    }
-
-    public static float EaseInOutQuart(float t)
-    {
-        if (t < 0.5f) return 8 * t * t * t * t;
-        float u = t - 1;
-        return 1 - 8 * u * u * u * u;
-    }
-
-    public static float EaseInQuint(float t) => t * t * t * t * t;
-
-    public static float EaseOutQuint(float t)
-    {
-        float u = t - 1;
-        return u * u * u * u * u + 1;
-    }
-
-    public static float EaseInOutQuint(float t)
-    {
-        if (t < 0.5f) return 16 * t * t * t * t * t;
-        float u = t - 1;
-        return 16 * u * u * u * u * u + 1;
-    }
+    public static float Liner(float t) => PowerEasing.Linear(t);
+    public static float EaseInQuad(float t) => PowerEasing.EaseInQuad(t);
+    public static float EaseOutQuad(float t) => PowerEasing.EaseOutQuad(t);
+    public static float EaseInOutQuad(float t) => PowerEasing.EaseInOutQuad(t);
+    public static float EaseInCubic(float t) => PowerEasing.EaseInCubic(t);
+    public static float EaseOutCubic(float t) => PowerEasing.EaseOutCubic(t);
+    public static float EaseInOutCubic(float t) => PowerEasing.EaseInOutCubic(t);
+    public static float EaseInQuart(float t) => PowerEasing.EaseInQuart(t);
+    public static float EaseOutQuart(float t) => PowerEasing.EaseOutQuart(t);
+    public static float EaseInOutQuart(float t) => PowerEasing.EaseInOutQuart(t);
+    public static float EaseInQuint(float t) => PowerEasing.EaseInQuint(t);
+    public static float EaseOutQuint(float t) => PowerEasing.EaseOutQuint(t);
+    public static float EaseInOutQuint(float t) => PowerEasing.EaseInOutQuint(t);
 
     /// <summary>Applies the formula of <paramref name="lerpType"/>; any value outside 1..12 (0 included) gives <paramref name="t"/>.</summary>
     public static float MatchedLerpType(LerpType lerpType, float t) => lerpType switch
