@@ -19,7 +19,7 @@ public sealed class Trevik_Skarven : ObjectScript
     /// <summary>The current level as read.</summary>
     public JsonTree? levelData;
     /// <summary>Cells across per type 1 to 5.</summary>
-    public int[] myGridWidth = [2, 2, 1, 3, 1];
+    public int[] myGridWidth = [.. BlockTypes.CellsAcross];
     /// <summary>The node holding this level's blocks and exit.</summary>
     public SceneNode? gridContainer;
     /// <summary>The node whose size defines the board frame.</summary>

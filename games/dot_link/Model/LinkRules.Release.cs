@@ -21,10 +21,8 @@ public sealed partial class LinkRules
         bool solved = false;
         if (gameLevel.levelType == GameLevel.LevelType.GetAllCrystal)
         {
-            var data = gamingData;
-            bool allLinked = data.completeLine >= data.targetPoints.Count;
-            solved = data.getCrystal >= data.crystalCount && allLinked;
-            if (allLinked && data.getCrystal < data.crystalCount) ShowLatticeExclamation();
+            solved = gamingData.isGetAllCrystal && gamingData.isAllLineComplete;
+            if (gamingData.isAllLineComplete && !gamingData.isGetAllCrystal) ShowLatticeExclamation();
         }
         if (clickDownLattice is not null && clickDownLattice.isItemPoint) SetPairGlow(clickDownLattice.item, false);
         SetClickLatticeGUI(null);

@@ -1,8 +1,10 @@
+using Engine.Core;
+
 namespace DotLink.Model;
 
 /// <summary>
-/// A small generator of our own (SplitMix64) so that one seed gives the same numbers, and so the same
-/// levels, on every runtime; the runtime's own generator makes no such promise.
+/// A small generator of our own (<see cref="SplitMix64"/>) so that one seed gives the same numbers, and so
+/// the same levels, on every runtime; the runtime's own generator makes no such promise.
 /// </summary>
 public sealed class SeededRandom : IRandomRange
 {
@@ -11,13 +13,9 @@ public sealed class SeededRandom : IRandomRange
     public SeededRandom(ulong seed) => _state = seed;
 
     /// <summary>A seed for item <paramref name="index"/> of a sequence started from <paramref name="seed"/>, independent of the other items.</summary>
-    public static ulong Derive(ulong seed, ulong index) => Mix(seed ^ Mix(index + 0x9E3779B97F4A7C15UL));
+    public static ulong Derive(ulong seed, ulong index) => SplitMix64.Mix(seed ^ SplitMix64.Mix(index + SplitMix64.Gamma));
 
-    public ulong NextUInt64()
-    {
-        _state += 0x9E3779B97F4A7C15UL;
-        return Mix(_state);
-    }
+    public ulong NextUInt64() => SplitMix64.Next(ref _state);
 
     public int IntRange(int min, int max)
     {
@@ -30,12 +28,5 @@ public sealed class SeededRandom : IRandomRange
             ulong r = NextUInt64();
             if (r >= threshold) return (int)(min + (long)(r % span));
         }
-    }
-
-    private static ulong Mix(ulong z)
-    {
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
     }
 }

@@ -1,6 +1,8 @@
+using Engine.Core;
+
 namespace BlockExitLevels;
 
-/// <summary>A small seeded random source (SplitMix64) whose sequence never depends on the runtime's own generator.</summary>
+/// <summary>A small seeded random source (<see cref="SplitMix64"/>) whose sequence never depends on the runtime's own generator.</summary>
 public sealed class SplitMix
 {
     private ulong _state;
@@ -15,13 +17,7 @@ public sealed class SplitMix
         return new SplitMix(new SplitMix(a).NextULong());
     }
 
-    public ulong NextULong()
-    {
-        ulong z = _state += 0x9E3779B97F4A7C15UL;
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
-    }
+    public ulong NextULong() => SplitMix64.Next(ref _state);
 
     /// <summary>An integer from 0 up to, not including, <paramref name="max"/> (0 when max ≤ 0).</summary>
     public int Next(int max) => max <= 0 ? 0 : (int)(NextULong() % (ulong)max);
