@@ -1,3 +1,4 @@
+using Testing;
 using BlockExitLevels;
 
 namespace BlockExit.Tests;
@@ -6,30 +7,14 @@ namespace BlockExit.Tests;
 [Collection("BlockExit")]
 public sealed class LevelToolTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "blockexit-tool-" + Guid.NewGuid().ToString("N"));
-    private readonly StringWriter _out = new();
-    private readonly StringWriter _err = new();
-    private readonly TextWriter _oldOut = Console.Out;
-    private readonly TextWriter _oldErr = Console.Error;
+    private readonly ToolSandbox _box = new("blockexit-tool");
 
-    public LevelToolTests()
-    {
-        Directory.CreateDirectory(_folder);
-        Console.SetOut(_out);
-        Console.SetError(_err);
-    }
-
-    public void Dispose()
-    {
-        Console.SetOut(_oldOut);
-        Console.SetError(_oldErr);
-        Directory.Delete(_folder, true);
-    }
+    public void Dispose() => _box.Dispose();
 
     private string CopyOfShipped()
     {
-        for (int set = 0; set < 5; set++) File.Copy(Path.Combine(ShippedLevels.Folder, set + ".txt"), Path.Combine(_folder, set + ".txt"));
-        return _folder;
+        for (int set = 0; set < 5; set++) File.Copy(Path.Combine(ShippedLevels.Folder, set + ".txt"), Path.Combine(_box.Folder, set + ".txt"));
+        return _box.Folder;
     }
 
     [Theory]
@@ -48,7 +33,7 @@ public sealed class LevelToolTests : IDisposable
 
         Assert.Equal(2, Program.Main(args));
 
-        string[] lines = _err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string[] lines = _box.Err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2, lines.Length);
         Assert.StartsWith("usage:", lines[1]);
     }
@@ -58,8 +43,8 @@ public sealed class LevelToolTests : IDisposable
     {
         Assert.Equal(0, Program.Main(["verify", ShippedLevels.Folder]));
 
-        Assert.Contains("250 levels checked", _out.ToString());
-        Assert.Contains("0 faulty", _out.ToString());
+        Assert.Contains("250 levels checked", _box.Out.ToString());
+        Assert.Contains("0 faulty", _box.Out.ToString());
     }
 
     [Fact]
@@ -75,7 +60,7 @@ public sealed class LevelToolTests : IDisposable
 
         Assert.Equal(1, Program.Main(["verify", folder]));
 
-        string[] faults = _out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).SkipLast(1).ToArray();
+        string[] faults = _box.Out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).SkipLast(1).ToArray();
         Assert.Equal(50 + 2, faults.Length);
         Assert.Contains(faults, f => f.StartsWith("2.txt level 7: the same level as 2.txt level 6"));
         Assert.Contains(faults, f => f.StartsWith("2.txt level 9: \"h\" is missing"));
@@ -92,8 +77,8 @@ public sealed class LevelToolTests : IDisposable
 
         Assert.Equal(1, Program.Main(["verify", folder]));
 
-        Assert.Contains("3.txt: missing", _out.ToString());
-        Assert.Contains("1.txt: holds 40 lines, not 50", _out.ToString());
+        Assert.Contains("3.txt: missing", _box.Out.ToString());
+        Assert.Contains("1.txt: holds 40 lines, not 50", _box.Out.ToString());
     }
 
     [Fact]
@@ -103,7 +88,7 @@ public sealed class LevelToolTests : IDisposable
 
         Assert.Equal(0, Program.Main(["solve", line]));
 
-        string[] lines = _out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string[] lines = _box.Out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.StartsWith("fewest moves: 3", lines[0]);
         // The 2 × 1 on top may go anywhere left of the column; it must clear (4, 5).
         Assert.Matches(@"^1\. block 2 \(2 × 1\) from \(4, 5\) to \([0-2], 5\)$", lines[1]);
@@ -118,8 +103,8 @@ public sealed class LevelToolTests : IDisposable
     {
         Assert.Equal(code, Program.Main(["solve", line]));
 
-        Assert.Contains(error, _err.ToString());
-        if (error.Length == 0) Assert.StartsWith("no solution", _out.ToString());
+        Assert.Contains(error, _box.Err.ToString());
+        if (error.Length == 0) Assert.StartsWith("no solution", _box.Out.ToString());
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Testing;
 using DotLinkLevelGen;
 
 namespace DotLink.Tests;
@@ -6,29 +7,13 @@ namespace DotLink.Tests;
 [Collection("DotLink")]
 public sealed class LevelToolTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "dotlink-tool-" + Guid.NewGuid().ToString("N"));
-    private readonly StringWriter _out = new();
-    private readonly StringWriter _err = new();
-    private readonly TextWriter _oldOut = Console.Out;
-    private readonly TextWriter _oldErr = Console.Error;
+    private readonly ToolSandbox _box = new("dotlink-tool");
 
-    public LevelToolTests()
-    {
-        Directory.CreateDirectory(_folder);
-        Console.SetOut(_out);
-        Console.SetError(_err);
-    }
-
-    public void Dispose()
-    {
-        Console.SetOut(_oldOut);
-        Console.SetError(_oldErr);
-        Directory.Delete(_folder, true);
-    }
+    public void Dispose() => _box.Dispose();
 
     private string Write(string name, string text)
     {
-        string path = Path.Combine(_folder, name);
+        string path = Path.Combine(_box.Folder, name);
         File.WriteAllText(path, text);
         return path;
     }
@@ -48,8 +33,8 @@ public sealed class LevelToolTests : IDisposable
 
         Assert.Equal(2, Program.Main(args));
 
-        Assert.Single(_err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("usage:", _err.ToString());
+        Assert.Single(_box.Err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("usage:", _box.Err.ToString());
     }
 
     [Fact]
@@ -57,8 +42,8 @@ public sealed class LevelToolTests : IDisposable
     {
         Assert.Equal(0, Program.Main(["--validate", ShippedLevels.FilePath]));
 
-        Assert.Contains("150 levels", _out.ToString());
-        Assert.Contains("all solutions replay", _out.ToString());
+        Assert.Contains("150 levels", _box.Out.ToString());
+        Assert.Contains("all solutions replay", _box.Out.ToString());
     }
 
     [Fact]
@@ -70,9 +55,9 @@ public sealed class LevelToolTests : IDisposable
         Assert.Equal(1, Program.Main(["--validate", faulty]));
         Assert.Equal(1, Program.Main(["--validate", badSolution]));
 
-        Assert.Contains("end (9,0) is off the board", _err.ToString());
-        Assert.Contains("solution dropped", _err.ToString());
-        Assert.DoesNotContain("all solutions replay", _out.ToString());
+        Assert.Contains("end (9,0) is off the board", _box.Err.ToString());
+        Assert.Contains("solution dropped", _box.Err.ToString());
+        Assert.DoesNotContain("all solutions replay", _box.Out.ToString());
     }
 
     [Fact]
@@ -83,11 +68,11 @@ public sealed class LevelToolTests : IDisposable
              "groups": [{"name": "Fine", "size": [4, 4], "colours": 2, "holes": 0, "seed": 1, "levels": 1},
                         {"name": "Too small", "size": [2, 1], "colours": 2, "holes": 0, "seed": 1, "levels": 2}]}
             """);
-        string output = Path.Combine(_folder, "out.json");
+        string output = Path.Combine(_box.Folder, "out.json");
 
         Assert.Equal(1, Program.Main(["--generate", plan, "--out", output]));
 
-        Assert.Contains("level 1 (group 1, level 0)", _err.ToString());
+        Assert.Contains("level 1 (group 1, level 0)", _box.Err.ToString());
         Assert.False(File.Exists(output));
     }
 
@@ -98,14 +83,14 @@ public sealed class LevelToolTests : IDisposable
             {"items": [{"name": "red", "color": "#E8302F"}, {"name": "blue", "color": "#2B63E6"}, {"name": "green", "color": "#1E9E3A"}],
              "groups": [{"name": "Small", "size": [4, 4], "colours": 3, "holes": 1, "seed": 5, "levels": 3}]}
             """);
-        string output = Path.Combine(_folder, "out.json");
+        string output = Path.Combine(_box.Folder, "out.json");
 
         Assert.Equal(0, Program.Main(["--generate", plan, "--out", output]));
         Assert.Equal(0, Program.Main(["--validate", output]));
         Assert.Equal(0, Program.Main(["--print", output, "--level", "2"]));
         Assert.Equal(1, Program.Main(["--print", output, "--level", "3"]));
 
-        string printed = _out.ToString();
+        string printed = _box.Out.ToString();
         Assert.Contains("level 2 (group 0 \"Small\", level 2): 4x4, 3 pairs", printed);
         Assert.Contains("solution:", printed);
         Assert.Contains("3 levels", printed);
