@@ -27,11 +27,33 @@ public static class AtomicFile
         File.Move(temp, path, overwrite: true);
     }
 
-    /// <summary>Moves a damaged file aside as PATH.corrupt (replacing an older one) and returns that name.</summary>
-    public static string KeepAside(string path)
+    /// <summary>
+    /// Moves a damaged file aside as PATH.corrupt and returns that name. A file kept aside earlier is never
+    /// overwritten: the next free name is taken (PATH.corrupt.1, PATH.corrupt.2, ...).
+    /// </summary>
+    public static string KeepAside(string path, string suffix = ".corrupt")
     {
-        string aside = path + ".corrupt";
-        File.Move(path, aside, overwrite: true);
+        string aside = FreeName(path + suffix);
+        File.Move(path, aside, overwrite: false);
         return aside;
+    }
+
+    /// <summary>Copies a file aside as PATH + suffix (or the next free name after it) and returns that name.</summary>
+    public static string CopyAside(string path, string suffix)
+    {
+        string aside = FreeName(path + suffix);
+        File.Copy(path, aside, overwrite: false);
+        return aside;
+    }
+
+    /// <summary><paramref name="name"/> when nothing stands there, else the first of NAME.1, NAME.2, ... that is free.</summary>
+    public static string FreeName(string name)
+    {
+        if (!File.Exists(name) && !Directory.Exists(name)) return name;
+        for (int n = 1; ; n++)
+        {
+            string next = name + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!File.Exists(next) && !Directory.Exists(next)) return next;
+        }
     }
 }
