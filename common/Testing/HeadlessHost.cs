@@ -10,7 +10,8 @@ namespace Testing;
 /// <summary>
 /// The engine without a window: nothing is drawn or heard, the clock advances a fixed 1/60 s a frame,
 /// the pointer and keys come from a script, and links and quits are recorded. Each host starts from
-/// reset static state, a fresh data folder (a temporary one unless given) and a seeded random source.
+/// reset static state, a fresh data folder (a temporary one unless given), the shipped assets (unless an
+/// assets folder is given) and a seeded random source.
 /// Nothing reads the wall clock: the tick count and local time derive from the simulated clock.
 /// Nor the network: the device's reachability is <see cref="Reachability"/>, not reachable unless set.
 /// </summary>
@@ -32,7 +33,7 @@ public sealed class HeadlessHost : IDisposable
     public static readonly DateTime StartTime = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
 
     public HeadlessHost(IEnumerable<SceneEntry> buildList, string? startScene = null, int seed = 1,
-        string? dataFolder = null, int width = 540, int height = 960, bool quitEndsRun = true)
+        string? dataFolder = null, int width = 540, int height = 960, bool quitEndsRun = true, string? assetRoot = null)
     {
         DevLog.Clear();
         Loop = new GameLoop(buildList) { Input = Input, Renderer = NullRenderer.Instance };
@@ -41,6 +42,8 @@ public sealed class HeadlessHost : IDisposable
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "collection-test-" + Guid.NewGuid().ToString("N"));
         FileStore.SetFolder(DataFolder);
         SettingsStore.Open(DataFolder);
+        // The reset above put the asset root back to the shipped folder.
+        if (assetRoot is not null) AssetPaths.Root = assetRoot;
         DeviceServices.Platform = Platform;
         DeviceServices.ScreenWidth = width;
         DeviceServices.ScreenHeight = height;

@@ -48,7 +48,7 @@ public sealed class LanguageTableTests
     public void The_shipped_language_file_holds_every_code_key_once()
     {
         var problems = new List<string>();
-        string text = File.ReadAllText(AssetPaths.Of("block_exit/lang/English.txt"));
+        string text = File.ReadAllText(Path.Combine(AssetPaths.Shipped, "block_exit", "lang", "English.txt"));
 
         var table = LanguageTable.Parse(text, problems.Add);
 

@@ -6,7 +6,8 @@ namespace BlockExit.Tests;
 /// <summary>The five level files as shipped (copied beside the tests), read once.</summary>
 public static class ShippedLevels
 {
-    public static readonly string Folder = AssetPaths.Of("block_exit/Skarven");
+    /// <summary>From the shipped folder at each use, never from <see cref="AssetPaths.Root"/>, which a test may point elsewhere.</summary>
+    public static string Folder => Path.Combine(AssetPaths.Shipped, "block_exit", "Skarven");
 
     private static readonly Lazy<string[][]> Lines = new(() =>
         Enumerable.Range(0, 5).Select(set => File.ReadAllText(Path.Combine(Folder, set + ".txt")).Split('\n')).ToArray());

@@ -7,7 +7,6 @@ namespace DotLink.Tests;
 [Collection("DotLink")]
 public sealed class GameLevelLoadTests : IDisposable
 {
-    private readonly string _root = AssetPaths.Root;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "dotlink-load-" + Guid.NewGuid().ToString("N"));
 
     public GameLevelLoadTests()
@@ -19,7 +18,7 @@ public sealed class GameLevelLoadTests : IDisposable
 
     public void Dispose()
     {
-        AssetPaths.Root = _root;
+        AssetPaths.Root = AssetPaths.Shipped;
         DevLog.ToStandardError = true;
         SettingsStore.Open(null);
         if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
@@ -69,6 +68,15 @@ public sealed class GameLevelLoadTests : IDisposable
         Assert.Equal(2, database.AllLevels().Count());
         Assert.Equal(0, DevLog.ErrorCount);
         Assert.Single(DevLog.Lines, l => l.StartsWith("warning: dot-link levels: level 0 (group 0, level 0): solution dropped", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_shipped_level_file_is_the_one_beside_the_tests_whatever_root_a_test_set()
+    {
+        Ship(LevelFileFixture.Text);
+
+        Assert.Equal(Path.Combine(AppContext.BaseDirectory, "assets", "dot_link", "levels.json"), ShippedLevels.FilePath);
+        Assert.Equal(150, ShippedLevels.Result.database!.AllLevels().Count());
     }
 
     [Fact]

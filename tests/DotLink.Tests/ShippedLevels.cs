@@ -3,11 +3,14 @@ using Engine.Storage;
 
 namespace DotLink.Tests;
 
-/// <summary>The level file and plan as shipped (copied beside the tests).</summary>
+/// <summary>
+/// The level file and plan as shipped (copied beside the tests). The paths come from the shipped folder at
+/// each use, never from <see cref="AssetPaths.Root"/>, which a test in another collection may point elsewhere.
+/// </summary>
 public static class ShippedLevels
 {
-    public static readonly string FilePath = AssetPaths.Of("dot_link/levels.json");
-    public static readonly string PlanPath = Path.Combine(AppContext.BaseDirectory, "plan", "levels.plan.json");
+    public static string FilePath => Path.Combine(AssetPaths.Shipped, "dot_link", "levels.json");
+    public static string PlanPath => Path.Combine(AppContext.BaseDirectory, "plan", "levels.plan.json");
 
     private static readonly Lazy<LevelFileResult> Loaded = new(() => LevelFileReader.Read(File.ReadAllText(FilePath)));
 

@@ -23,14 +23,17 @@ internal static class ServiceHost
         }),
     ];
 
-    /// <summary>A host that opens <paramref name="scene"/> at its first frame; write the store before stepping.</summary>
-    public static HeadlessHost Create(string scene = "Gameplay", Action<Scene>? character = null) =>
-        new(BuildList(character), scene);
+    /// <summary>
+    /// A host that opens <paramref name="scene"/> at its first frame; write the store before stepping.
+    /// The data files come from <paramref name="assetRoot"/> when given, else the shipped ones.
+    /// </summary>
+    public static HeadlessHost Create(string scene = "Gameplay", Action<Scene>? character = null, string? assetRoot = null) =>
+        new(BuildList(character), scene, assetRoot: assetRoot);
 
     /// <summary>A host with <paramref name="scene"/> open and its first frames run.</summary>
-    public static HeadlessHost Open(string scene = "Gameplay")
+    public static HeadlessHost Open(string scene = "Gameplay", string? assetRoot = null)
     {
-        var host = Create(scene);
+        var host = Create(scene, assetRoot: assetRoot);
         host.Step(2);
         return host;
     }

@@ -4,22 +4,20 @@ using KnifeThrow.Scripts;
 
 namespace KnifeThrow.Tests;
 
-/// <summary>The services read from a data folder of the test's own making; the shipped one is put back after.</summary>
+/// <summary>The services read from a data folder of the test's own making, given to each host as its assets.</summary>
 [Collection("KnifeThrow")]
 public sealed class ServicesDataTests : IDisposable
 {
-    private readonly string _shipped = AssetPaths.Root;
     private readonly string _root = Path.Combine(Path.GetTempPath(), "knife-data-" + Guid.NewGuid().ToString("N"));
 
     public ServicesDataTests()
     {
         Directory.CreateDirectory(Path.Combine(_root, "knife_throw"));
-        AssetPaths.Root = _root;
     }
 
     public void Dispose()
     {
-        AssetPaths.Root = _shipped;
+        AssetPaths.Root = AssetPaths.Shipped;
         Directory.Delete(_root, recursive: true);
     }
 
@@ -28,7 +26,7 @@ public sealed class ServicesDataTests : IDisposable
     [Fact]
     public void MissingFilesGiveWarningsAndAPlayableSetOfDefaults()
     {
-        using var host = ServiceHost.Open(CharacterScene.Name);
+        using var host = ServiceHost.Open(CharacterScene.Name, _root);
         Assert.Equal(1, ServiceHost.Warnings("services.json"));
         Assert.Equal(1, ServiceHost.Warnings("skins.json"));
         Assert.Equal(1, ServiceHost.Warnings("sounds.json"));
@@ -57,7 +55,7 @@ public sealed class ServicesDataTests : IDisposable
             """);
         Write("sounds.json", """{ "button": [ { "wave": "kazoo", "from": 1, "seconds": 0.1 } ], "tick": [ { "wave": "sine", "from": 900, "seconds": 0.05 } ] }""");
 
-        using var host = ServiceHost.Open(CharacterScene.Name);
+        using var host = ServiceHost.Open(CharacterScene.Name, _root);
 
         var wallet = ServiceHost.Service<CoinManager>();
         Assert.Equal(40, wallet.initialCoins);
@@ -89,7 +87,7 @@ public sealed class ServicesDataTests : IDisposable
     public void AnUnusableSkinListFallsBackToOneFreeKnife(string text)
     {
         Write("skins.json", text);
-        using var host = ServiceHost.Open();
+        using var host = ServiceHost.Open(assetRoot: _root);
         var skins = ServiceHost.Service<CharacterManager>().characters;
         var only = Assert.Single(skins);
         Assert.True(only.GetPart<CharacterInfo>()!.isFree);
