@@ -7,7 +7,8 @@ namespace Launcher.Tests;
 /// <summary>
 /// A tiny HTTP server on 127.0.0.1 (a free port) that answers every request with one canned response,
 /// written as raw bytes so any status line can be sent. It can also split the body over two writes,
-/// cut the body short, or never answer at all. It serves until disposed.
+/// cut the body short, hold its answer back until the test releases it, or never answer at all.
+/// It serves until disposed.
 /// </summary>
 internal sealed class LoopbackHttpServer : IDisposable
 {
@@ -16,6 +17,8 @@ internal sealed class LoopbackHttpServer : IDisposable
     private readonly List<TcpClient> _clients = new();
     private readonly Func<NetworkStream, CancellationToken, Task> _answer;
     private readonly Task _serving;
+    private readonly TaskCompletionSource _requestRead = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private TaskCompletionSource? _release;
     private int _requests;
 
     private LoopbackHttpServer(Func<NetworkStream, CancellationToken, Task> answer)
@@ -29,6 +32,13 @@ internal sealed class LoopbackHttpServer : IDisposable
 
     /// <summary>Requests read so far.</summary>
     public int Requests => Volatile.Read(ref _requests);
+
+    /// <summary>Waits (at most <paramref name="seconds"/>) until a request has been read; false if none came.</summary>
+    public bool AwaitRequest(double seconds) => _requestRead.Task.Wait(TimeSpan.FromSeconds(seconds));
+
+    /// <summary>Lets a server made by <see cref="Holding"/> send its answer (to requests read so far and later ones).</summary>
+    public void Release() =>
+        (_release ?? throw new InvalidOperationException("this server does not hold its answer")).TrySetResult();
 
     /// <summary>Answers with the status and the whole body in one write.</summary>
     public static LoopbackHttpServer Answering(int status, string body) =>
@@ -46,6 +56,22 @@ internal sealed class LoopbackHttpServer : IDisposable
     /// <summary>Answers 200 with a body length it never delivers: the connection closes after <paramref name="sent"/>.</summary>
     public static LoopbackHttpServer CuttingShort(string sent, int promisedLength) =>
         new(async (stream, stop) => await Write(stream, Head(200, promisedLength) + sent, stop));
+
+    /// <summary>
+    /// Reads the request and sends nothing until <see cref="Release"/>, then answers as <see cref="Answering"/>
+    /// does. The wait is on the test's signal alone, never on a clock.
+    /// </summary>
+    public static LoopbackHttpServer Holding(int status, string body)
+    {
+        var release = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var server = new LoopbackHttpServer(async (stream, stop) =>
+        {
+            await release.Task.WaitAsync(stop);
+            await Write(stream, Head(status, Encoding.UTF8.GetByteCount(body)) + body, stop);
+        });
+        server._release = release;
+        return server;
+    }
 
     /// <summary>Reads the request and then says nothing, holding the connection open.</summary>
     public static LoopbackHttpServer Silent() => new((_, stop) => Task.Delay(Timeout.Infinite, stop));
@@ -85,6 +111,7 @@ internal sealed class LoopbackHttpServer : IDisposable
             var stream = client.GetStream();
             await ReadRequestHead(stream);
             Interlocked.Increment(ref _requests);
+            _requestRead.TrySetResult();
             await _answer(stream, _stop.Token);
         }
         catch (Exception e) when (e is OperationCanceledException or IOException or SocketException or ObjectDisposedException)

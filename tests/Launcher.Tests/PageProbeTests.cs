@@ -102,24 +102,46 @@ public sealed class PageProbeTests
         Assert.Equal([Found], ProbeLines());
     }
 
+    [Theory]
+    [InlineData(404, 30, true, false, NotFound)]
+    [InlineData(200, 30, false, true, Found)]
+    public void AnAnswerHeldBackHoldsNoFrameAndIsAppliedOnceItComes(int status, int markerEnd, bool shownAtStart, bool shown, string line)
+    {
+        // The time-out is far beyond the test: only the release ends the wait.
+        using var server = LoopbackHttpServer.Holding(status, PageWithMarkerEndingAt(markerEnd));
+        using var host = OpenProbe(server.Address, shownAtStart, timeoutSeconds: 60f);
+        Assert.True(server.AwaitRequest(20), "the request never reached the server");
+        host.Step(3);
+        var request = MenuHost.Script<NetworkCheck>().Request!;
+        // Frames went on while the server held its answer, and nothing changed yet.
+        Assert.Equal(4, host.Frames);
+        Assert.False(request.IsCompleted);
+        Assert.Equal(Enumerable.Repeat(shownAtStart, 4), Entries(host));
+        Assert.Empty(ProbeLines());
+
+        server.Release();
+        AwaitAnswer(host);
+        Assert.Equal(Enumerable.Repeat(shown, 4), Entries(host));
+        Assert.Equal([line], ProbeLines());
+        Assert.Equal(1, server.Requests);
+    }
+
     [Fact]
     public void AServerThatNeverAnswersHoldsNoFrameAndCountsAsNoConnectionAfterTheTimeOut()
     {
-        using var server = LoopbackHttpServer.Silent();
+        // Never released: the probe's own time-out is the only way out.
+        using var server = LoopbackHttpServer.Holding(200, PageWithMarkerEndingAt(30));
         using var host = OpenProbe(server.Address, shownAtStart: true, timeoutSeconds: 0.2f);
+        Assert.True(server.AwaitRequest(20), "the request never reached the server");
         host.Step(3);
-        var request = MenuHost.Script<NetworkCheck>().Request!;
-        // Frames went on while the server kept quiet, and nothing changed yet.
         Assert.Equal(4, host.Frames);
-        Assert.False(request.IsCompleted);
-        Assert.Equal([true, true, true, true], Entries(host));
-        Assert.Empty(ProbeLines());
 
         AwaitAnswer(host);
         Assert.Equal([false, false, false, false], Entries(host));
         Assert.Equal([NotFound], ProbeLines());
-        Assert.Contains(DevLog.Lines, l => l.StartsWith("warning: page probe:", StringComparison.Ordinal));
+        Assert.Single(DevLog.Lines, l => l == "warning: page probe: " + server.Address + ": no answer in time");
         Assert.DoesNotContain(DevLog.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Equal(1, server.Requests);
     }
 
     [Theory]
