@@ -112,19 +112,20 @@ public sealed class MenuTests
     }
 
     [Theory]
-    [InlineData("https://example.org/store?id=1", true)]
-    [InlineData("http://example.org/", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("example.org", false)]
-    [InlineData("https://example.org/a b; rm -rf ~", true)]
-    public void OnlyWebLinksAreOpenedAndAlwaysAsOneArgument(string link, bool opened)
+    [InlineData("https://example.org/store?id=1", "https://example.org/store?id=1")]
+    [InlineData("http://example.org/", "http://example.org/")]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("example.org", null)]
+    [InlineData("https://example.org/a b; rm -rf ~", "https://example.org/a%20b;%20rm%20-rf%20~")]
+    public void OnlyWebLinksAreOpenedAndAlwaysAsOneArgument(string link, string? handed)
     {
         using var host = MenuHost.OpenMenu();
         MenuHost.Script<Dovra_Market>().MoreGameLinks[0] = link;
         host.TapNamed("MoreGamesButton");
         host.TapNamed("MoreGame1");
-        Assert.Equal(opened ? 1 : 0, host.Platform.Links.Count);
-        if (opened) Assert.StartsWith("http", host.Platform.Links[0], StringComparison.Ordinal);
+        // The whole address, escaped, is the one text the opener gets; a refused one gets nothing.
+        Assert.Equal(handed is null ? [] : new[] { handed }, host.Platform.Links);
+        Assert.Equal(handed is null ? 1 : 0, DevLog.Lines.Count(l => l.StartsWith("warning: open link: refused '" + link + "'", StringComparison.Ordinal)));
     }
 }

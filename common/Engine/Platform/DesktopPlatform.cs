@@ -18,6 +18,21 @@ public sealed class DesktopPlatform : IDevicePlatform
     /// <summary>Writes the system clipboard (the window's); without one, clipboard text is only logged.</summary>
     public Action<string>? ClipboardWriter { get; init; }
 
+    /// <summary>Starts the opener's process (a test may record the start instead); the process is disposed at once.</summary>
+    public Func<ProcessStartInfo, Process?> StartProcess { get; init; } = Process.Start;
+
+    /// <summary>
+    /// How a link is handed to the system's opener: its program (xdg-open on Linux, open on macOS, explorer on
+    /// Windows), no shell, and the absolute address as the one and only argument.
+    /// </summary>
+    private static ProcessStartInfo OpenerStart(Uri address)
+    {
+        string opener = OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsWindows() ? "explorer" : "xdg-open";
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+        start.ArgumentList.Add(address.AbsoluteUri);
+        return start;
+    }
+
     public void OpenLink(Uri address)
     {
         if (LogOnly)
@@ -25,12 +40,9 @@ public sealed class DesktopPlatform : IDevicePlatform
             DevLog.Info("open link: " + address.AbsoluteUri);
             return;
         }
-        string opener = OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsWindows() ? "explorer" : "xdg-open";
         try
         {
-            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-            start.ArgumentList.Add(address.AbsoluteUri);
-            using var process = Process.Start(start);
+            using var process = StartProcess(OpenerStart(address));
             DevLog.Info("open link: " + address.AbsoluteUri);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
