@@ -16,6 +16,7 @@ public sealed class DamagedSaveTests : SaveFolderTest
     [InlineData("mission_type_7.hex")]
     [InlineData("mission_type_minus_1.hex")]
     [InlineData("huge_count.hex")]
+    [InlineData("huge_text_length.hex")]
     public void A_damaged_file_is_kept_aside_and_replaced_by_a_new_save(string fixture)
     {
         byte[] damaged = HexFixture.Load("corrupt/" + fixture).Bytes;
@@ -30,8 +31,62 @@ public sealed class DamagedSaveTests : SaveFolderTest
         Assert.Equal(11, Int32At(SavedBytes(), 0));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void A_version_of_0_or_below_is_damage_kept_aside_before_the_new_save(int version)
+    {
+        PlayerData.Create();
+        Data.highscores = [new("Kept", 5)];
+        byte[] damaged = HexFixture.Load("save_v11.hex").AsVersion(version);
+        PlaceSave(damaged);
+
+        PlayerData.Create();
+
+        string aside = SavePath + ".corrupt";
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.Contains(aside, Assert.Single(Warnings()));
+        SavedRecord.AssertNewSave(Data);
+        Assert.Equal([new HighscoreEntry("Kept", 5)], Data.highscores);
+        Assert.Equal(11, Int32At(SavedBytes(), 0));
+    }
+
+    public static TheoryData<string, byte[], byte[]> TwoInARow()
+    {
+        var v11 = HexFixture.Load("save_v11.hex");
+        byte[] cut = HexFixture.Load("corrupt/cut_in_text.hex").Bytes;
+        byte[] v12 = v11.AsVersion(12);
+        byte[] v12b = [.. v12, 0x01];
+        return new TheoryData<string, byte[], byte[]>
+        {
+            { ".corrupt", cut, HexFixture.Load("corrupt/mission_type_7.hex").Bytes },
+            { ".corrupt", cut, cut },
+            { ".corrupt", v11.AsVersion(0), v11.AsVersion(-1) },
+            { ".v3", v11.AsVersion(3), [.. v11.AsVersion(3), 0x01] },
+            { ".v12", v12, v12b },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(TwoInARow))]
+    public void Two_damaged_or_unread_saves_in_a_row_keep_both_copies(string suffix, byte[] first, byte[] second)
+    {
+        PlaceSave(first);
+        PlayerData.Create();
+        PlaceSave(second);
+
+        PlayerData.Create();
+
+        Assert.Equal(first, File.ReadAllBytes(SavePath + suffix));
+        Assert.Equal(second, File.ReadAllBytes(SavePath + suffix + ".1"));
+        Assert.False(File.Exists(SavePath + suffix + ".2"));
+        Assert.Equal(2, Warnings().Length);
+        Assert.Contains(SavePath + suffix + ".1", Warnings()[1]);
+    }
+
     [Fact]
-    public void A_damaged_file_takes_nothing_in_and_replaces_an_older_copy_kept_aside()
+    public void A_damaged_file_takes_nothing_in_and_keeps_an_older_copy_kept_aside()
     {
         File.WriteAllBytes(SavePath + ".corrupt", [9, 9]);
         PlayerData.Create();
@@ -45,7 +100,8 @@ public sealed class DamagedSaveTests : SaveFolderTest
 
         Assert.Equal(0, Data.coins);
         Assert.Equal([new HighscoreEntry("Before", 10)], Data.highscores);
-        Assert.Equal(damaged, File.ReadAllBytes(SavePath + ".corrupt"));
+        Assert.Equal([9, 9], File.ReadAllBytes(SavePath + ".corrupt"));
+        Assert.Equal(damaged, File.ReadAllBytes(SavePath + ".corrupt.1"));
     }
 
     [Fact]

@@ -35,6 +35,7 @@ public abstract class SaveFolderTest : IDisposable
     public void Dispose()
     {
         PlayerData.s_OpenTempFile = null;
+        PlayerData.s_BeforeFileStep = null;
         StaticState.ResetAll();
         DevLog.ToStandardError = true;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }

@@ -20,8 +20,7 @@ public sealed class SaveVersionTests : SaveFolderTest
     }
 
     [Theory]
-    [InlineData(-1, 1, "")]
-    [InlineData(0, 1, "")]
+    [InlineData(1, 1, "")]
     [InlineData(5, 1, "")]
     [InlineData(6, 12, "Raccoon")]
     [InlineData(7, 13, "Raccoon")]
@@ -39,7 +38,10 @@ public sealed class SaveVersionTests : SaveFolderTest
         PlayerData d = Data;
         if (lastItem == 1)
         {
-            // Too old to read: a new save, written at once, that keeps only what a new save keeps.
+            // Too old to read: copied aside first, then a new save, written at once, that keeps only what a new save keeps.
+            string copy = SavePath + ".v" + version;
+            Assert.Equal(Fixture.AsVersion(version), File.ReadAllBytes(copy));
+            Assert.Contains(copy, Assert.Single(Warnings()));
             SavedRecord.AssertNewSave(d);
             Assert.Equal([new HighscoreEntry("Kept", 5)], d.highscores);
             Assert.Equal(11, Int32At(SavedBytes(), 0));
@@ -48,12 +50,12 @@ public sealed class SaveVersionTests : SaveFolderTest
         {
             SavedRecord.AssertCoreItems(d, secondCharacter);
             Assert.Equal(version, Int32At(SavedBytes(), 0));
+            Assert.Empty(Warnings());
         }
         Assert.Equal(lastItem >= 13 ? "Zoë" : "Kept", d.previousName);
         Assert.Equal(lastItem >= 14, d.licenceAccepted);
         Assert.Equal(lastItem >= 15 ? (-10f, -20.5f, -3.5f) : (-1f, -1f, -1f), (d.masterVolume, d.musicVolume, d.masterSFXVolume));
         Assert.Equal(lastItem >= 16 ? (2, 7) : lastItem == 1 ? (0, 0) : (1, 3), (d.ftueLevel, d.rank));
-        Assert.Empty(Warnings());
 
         d.Save();
         byte[] saved = SavedBytes();
@@ -100,5 +102,19 @@ public sealed class SaveVersionTests : SaveFolderTest
 
         Assert.Equal(Fixture.Bytes, SavedBytes());
         Assert.Equal(later, File.ReadAllBytes(copy));
+    }
+
+    [Fact]
+    public void Loading_the_same_later_version_again_keeps_no_second_copy_of_it()
+    {
+        byte[] later = Fixture.AsVersion(12);
+        PlaceSave(later);
+
+        PlayerData.Create();
+        PlayerData.Create();
+
+        Assert.Equal(later, File.ReadAllBytes(SavePath + ".v12"));
+        Assert.False(File.Exists(SavePath + ".v12.1"));
+        Assert.All(Warnings(), w => Assert.Contains(SavePath + ".v12", w));
     }
 }

@@ -13,7 +13,8 @@ public sealed class LittleEndianReader(byte[] data)
 
     private ReadOnlySpan<byte> Take(int n)
     {
-        if (n < 0 || _pos + n > data.Length) throw new EndOfStreamException($"needed {n} bytes at {_pos}, {Remaining} left");
+        // Against what is left, so a length near int.MaxValue cannot overflow past the check.
+        if (n < 0 || n > data.Length - _pos) throw new EndOfStreamException($"needed {n} bytes at {_pos}, {Remaining} left");
         var span = data.AsSpan(_pos, n);
         _pos += n;
         return span;
@@ -25,6 +26,11 @@ public sealed class LittleEndianReader(byte[] data)
     public long ReadInt64() => BinaryPrimitives.ReadInt64LittleEndian(Take(8));
     public float ReadSingle() => BinaryPrimitives.ReadSingleLittleEndian(Take(4));
 
+    /// <summary>
+    /// A text as <see cref="LittleEndianWriter.WriteString"/> wrote it. A length prefix of more than five bytes,
+    /// or whose fifth byte carries bits past <see cref="int.MaxValue"/>, throws <see cref="InvalidDataException"/>;
+    /// a length longer than the bytes left throws <see cref="EndOfStreamException"/>.
+    /// </summary>
     public string ReadString()
     {
         int len = 0, shift = 0;
@@ -32,6 +38,7 @@ public sealed class LittleEndianReader(byte[] data)
         {
             if (shift > 28) throw new InvalidDataException("string length is malformed");
             byte b = ReadByte();
+            if (shift == 28 && b > 0x07) throw new InvalidDataException("string length is malformed");
             len |= (b & 0x7F) << shift;
             if (b < 0x80) break;
             shift += 7;

@@ -19,14 +19,33 @@ public sealed partial class PlayerData
     internal static Func<string, Stream>? s_OpenTempFile;
 
     /// <summary>
-    /// Loads the instance from <see cref="saveFile"/>. A file of version 5 or lower is replaced by a new save;
-    /// a later version than this one writes is copied to save.bin.vN and read as the latest. A file that
-    /// cannot be read whole is kept aside as save.bin.corrupt and replaced by a new save; nothing of it is
-    /// taken in. A warning names every file kept.
+    /// Called before each file step of a load with its name ("read", "copy", "keep", "delete"); a test throws
+    /// from it to fail that step as a locked file or a full disk would.
+    /// </summary>
+    internal static Action<string>? s_BeforeFileStep;
+
+    /// <summary>
+    /// Loads the instance from <see cref="saveFile"/>. A file of version 1 to 5 is copied to save.bin.vN and
+    /// replaced by a new save; a later version than this one writes is copied to save.bin.vN and read as the
+    /// latest. A file that cannot be read, or not read whole, or whose version is 0 or below, is kept aside as
+    /// save.bin.corrupt and replaced by a new save; nothing of it is taken in. A copy never overwrites an earlier
+    /// one (the next free name is taken). A warning names every file kept; a file step that fails is logged and
+    /// the load goes on.
     /// </summary>
     public void Read()
     {
-        byte[] data = File.ReadAllBytes(saveFile);
+        byte[] data;
+        try
+        {
+            FileStep("read");
+            data = File.ReadAllBytes(saveFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Locked or unreadable: moved aside whole, like a damaged file, so nothing of it is lost.
+            KeepCorruptAside(e.Message);
+            return;
+        }
         if (data.Length < 4)
         {
             KeepCorruptAside($"{data.Length} bytes is too short for a version number");
@@ -34,13 +53,23 @@ public sealed partial class PlayerData
         }
 
         int version = new LittleEndianReader(data).ReadInt32();
+        if (version <= 0)
+        {
+            KeepCorruptAside($"version {version.ToString(CultureInfo.InvariantCulture)} is no save version");
+            return;
+        }
         if (version <= 5)
         {
+            KeepVersionCopy(data, version, "older than 6, the first version read; starting a new save");
             // Reading back the fresh file would give exactly what NewSave leaves in memory.
             NewSave();
             return;
         }
-        if (version > s_Version) KeepNewerCopy(version);
+        if (version > s_Version)
+        {
+            KeepVersionCopy(data, version, $"later than {s_Version}; reading it as version {s_Version} "
+                + $"(the next save writes version {s_Version})");
+        }
 
         SaveRecord record;
         try
@@ -58,7 +87,7 @@ public sealed partial class PlayerData
     /// <summary>
     /// Writes the whole record at the latest version to save.bin.tmp and then puts it in place of the old
     /// file in one rename, so a crash leaves either the old record or the new one. A write that fails is
-    /// logged as an error and leaves the old file as it was.
+    /// logged as an error and leaves the old file as it was; a null text is logged and written as an empty one.
     /// </summary>
     public void Save()
     {
@@ -86,16 +115,16 @@ public sealed partial class PlayerData
             w.WriteInt32((int)type);
             w.WriteInt32(count);
         }
-        WriteTexts(w, characters);
+        WriteTexts(w, characters, nameof(characters));
         w.WriteInt32(usedCharacter);
-        WriteTexts(w, characterAccessories);
-        WriteTexts(w, themes);
+        WriteTexts(w, characterAccessories, nameof(characterAccessories));
+        WriteTexts(w, themes, nameof(themes));
         w.WriteInt32(usedTheme);
         w.WriteInt32(premium);
         w.WriteInt32(highscores.Count);
         foreach (HighscoreEntry entry in highscores)
         {
-            w.WriteString(entry.name);
+            WriteText(w, entry.name, "a high-score name");
             w.WriteInt32(entry.score);
         }
         w.WriteInt32(missions.Count);
@@ -104,7 +133,7 @@ public sealed partial class PlayerData
             w.WriteInt32((int)mission.GetMissionType());
             mission.Serialize(w);
         }
-        w.WriteString(previousName);
+        WriteText(w, previousName, nameof(previousName));
         w.WriteBool(licenceAccepted);
         w.WriteSingle(masterVolume);
         w.WriteSingle(musicVolume);
@@ -113,31 +142,49 @@ public sealed partial class PlayerData
         w.WriteInt32(rank);
     }
 
-    private static void WriteTexts(LittleEndianWriter w, List<string> texts)
+    private void WriteTexts(LittleEndianWriter w, List<string> texts, string what)
     {
         w.WriteInt32(texts.Count);
-        foreach (string text in texts) w.WriteString(text);
+        foreach (string text in texts) WriteText(w, text, "an entry of " + what);
+    }
+
+    /// <summary>A null text (a caller's fault) is written as an empty one, so the rest of the record is still saved.</summary>
+    private void WriteText(LittleEndianWriter w, string? text, string what)
+    {
+        if (text is null) DevLog.Error($"{what} is null; written as an empty text in {saveFile}");
+        w.WriteString(text ?? "");
     }
 
     /// <summary>
     /// Takes in a record read whole. Fields its version does not carry keep their values. Choices the loadout
     /// and the track rely on are made safe: a starting character and theme when a list is empty, index 0 for
-    /// one outside its list, and no power-up entry without stock.
+    /// one outside its list, and no power-up entry without stock. Content the game never writes is mended, with
+    /// one warning each: a score table out of order or longer than ten is sorted best first (equal scores keep
+    /// their order) and cut to ten, power-ups of unknown types are dropped, and a mission with a target of 0 is
+    /// kept (it never counts as complete).
     /// </summary>
     private void Take(SaveRecord s)
     {
         coins = s.coins;
         consumables.Clear();
+        var unknown = new List<int>();
         foreach (var (type, count) in s.consumables)
-            if (count > 0) consumables.Add(type, count);
+        {
+            if (type is < ConsumableType.COIN_MAG or > ConsumableType.EXTRALIFE) unknown.Add((int)type);
+            else if (count > 0) consumables.Add(type, count);
+        }
+        if (unknown.Count > 0)
+            Warn($"power-up types {string.Join(", ", unknown.Select(t => t.ToString(CultureInfo.InvariantCulture)))} are not known; dropped");
         characters = s.characters;
         usedCharacter = s.usedCharacter;
         characterAccessories = s.characterAccessories;
         themes = s.themes;
         usedTheme = s.usedTheme;
         premium = s.premium;
-        highscores = s.highscores;
+        highscores = TakeScores(s.highscores);
         missions = s.missions;
+        int zeroTargets = missions.Count(m => m.max == 0f);
+        if (zeroTargets > 0) Warn($"{zeroTargets.ToString(CultureInfo.InvariantCulture)} mission(s) have a target of 0; they never count as complete");
         if (s.version >= 7) previousName = s.previousName;
         if (s.version >= 8) licenceAccepted = s.licenceAccepted;
         if (s.version >= 9)
@@ -158,26 +205,91 @@ public sealed partial class PlayerData
         if (usedTheme < 0 || usedTheme >= themes.Count) usedTheme = 0;
     }
 
+    /// <summary>The stored table in the order <see cref="GetScorePlace"/> searches (best first, a stable sort) and at most ten long.</summary>
+    private List<HighscoreEntry> TakeScores(List<HighscoreEntry> stored)
+    {
+        List<HighscoreEntry> table = stored;
+        bool sorted = true;
+        for (int i = 1; i < table.Count && sorted; i++) sorted = table[i - 1].CompareTo(table[i]) <= 0;
+        if (!sorted)
+        {
+            table = table.Order().ToList();
+            Warn("the high-score table is not best first; sorted");
+        }
+        if (table.Count > k_MaxHighscores)
+        {
+            Warn($"the high-score table holds {table.Count.ToString(CultureInfo.InvariantCulture)} scores; the best {k_MaxHighscores} are kept");
+            table.RemoveRange(k_MaxHighscores, table.Count - k_MaxHighscores);
+        }
+        return table;
+    }
+
+    private void Warn(string what) => DevLog.Warning($"the save file {saveFile}: {what}");
+
+    /// <summary>Moves the damaged file aside and starts a new save; a move that fails is logged and the new save replaces the file.</summary>
     private void KeepCorruptAside(string reason)
     {
-        string aside = AtomicFile.KeepAside(saveFile);
-        DevLog.Warning($"the save file {saveFile} could not be read ({reason}); kept aside as {aside}, starting a new save");
+        try
+        {
+            FileStep("keep");
+            string aside = AtomicFile.KeepAside(saveFile, ".corrupt");
+            DevLog.Warning($"the save file {saveFile} could not be read ({reason}); kept aside as {aside}, starting a new save");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DevLog.Error($"the save file {saveFile} could not be read ({reason}) nor kept aside ({e.Message}); starting a new save over it");
+        }
         NewSave();
     }
 
-    private void KeepNewerCopy(int version)
+    /// <summary>
+    /// Copies a file of a version this one does not write to save.bin.vN, unless an earlier load already kept
+    /// these very bytes there (every <see cref="Create"/> reloads, and a later version stays until the next save).
+    /// </summary>
+    private void KeepVersionCopy(byte[] data, int version, string what)
     {
-        string copy = saveFile + ".v" + version.ToString(CultureInfo.InvariantCulture);
-        File.Copy(saveFile, copy, overwrite: true);
-        DevLog.Warning($"the save file {saveFile} is of version {version}, later than {s_Version}; kept a copy as {copy}, "
-            + $"reading it as version {s_Version} (the next save writes version {s_Version})");
+        string v = version.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            FileStep("copy");
+            string copy = KeptCopyOf(data, saveFile + ".v" + v) ?? AtomicFile.CopyAside(saveFile, ".v" + v);
+            DevLog.Warning($"the save file {saveFile} is of version {v}, {what}; kept a copy as {copy}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DevLog.Error($"the save file {saveFile} is of version {v}, {what}; no copy could be kept ({e.Message})");
+        }
     }
 
+    /// <summary>The file among NAME, NAME.1, NAME.2, ... (up to the first free name) that holds exactly <paramref name="data"/>, or null.</summary>
+    private static string? KeptCopyOf(byte[] data, string name)
+    {
+        string free = AtomicFile.FreeName(name);
+        for (int n = 0; ; n++)
+        {
+            string kept = n == 0 ? name : name + "." + n.ToString(CultureInfo.InvariantCulture);
+            if (kept == free) return null;
+            if (File.Exists(kept) && new FileInfo(kept).Length == data.Length && File.ReadAllBytes(kept).AsSpan().SequenceEqual(data))
+                return kept;
+        }
+    }
+
+    /// <summary>A save that did not finish leaves save.bin.tmp; it is removed, or (when that fails) written over by the next save.</summary>
     private void DeleteStrayTemp()
     {
         string temp = saveFile + ".tmp";
         if (!File.Exists(temp)) return;
-        File.Delete(temp);
-        DevLog.Info($"removed {temp}, left by a save that did not finish");
+        try
+        {
+            FileStep("delete");
+            File.Delete(temp);
+            DevLog.Info($"removed {temp}, left by a save that did not finish");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DevLog.Warning($"could not remove {temp}, left by a save that did not finish ({e.Message}); the next save writes over it");
+        }
     }
+
+    private static void FileStep(string step) => s_BeforeFileStep?.Invoke(step);
 }

@@ -35,9 +35,9 @@ public static class DemoScene
         var cameraNode = camera.Node;
         cameraNode.Position = new Vec3f(0, CameraStartY, -10);
         // The camera looks from z -10: its riders sit 10 ahead, in the play plane.
-        Bar2D(cameraNode, "Floor", "Floor", new Vec3f(0, -5.75f, 10), new Vec2f(7.5f, 0.5f), visible: true);
-        Bar2D(cameraNode, "LeftWall", "Wall", new Vec3f(-3.5f, 0, 10), new Vec2f(0.3f, 40), visible: false);
-        Bar2D(cameraNode, "RightWall", "Wall", new Vec3f(3.5f, 0, 10), new Vec2f(0.3f, 40), visible: false);
+        var floor = Bar2D(cameraNode, "Floor", "Floor", new Vec3f(0, -5.75f, 10), new Vec2f(7.5f, 0.5f), visible: true);
+        var leftWall = Bar2D(cameraNode, "LeftWall", "Wall", new Vec3f(-3.5f, 0, 10), new Vec2f(0.3f, 40), visible: false);
+        var rightWall = Bar2D(cameraNode, "RightWall", "Wall", new Vec3f(3.5f, 0, 10), new Vec2f(0.3f, 40), visible: false);
         var destroy = cameraNode.AddChild("DestroyPool", new Vec3f(0, -9.5f, 10));
         destroy.NodeTag = "DestroyPool";
         var destroyShape = destroy.AddPart<BoxShape2D>();
@@ -59,6 +59,9 @@ public static class DemoScene
         control.dotTemplate = DotTemplate();
         control.dotsTransform = dots;
         control.gameManager = manager;
+        control.leftWall = leftWall;
+        control.rightWall = rightWall;
+        control.floor = floor;
         ball.SetShown(false);
 
         var follow = cameraNode.AddPart<QuorbelCameraFollow>();
@@ -77,15 +80,16 @@ public static class DemoScene
     }
 
     /// <summary>A solid bar riding with the camera, tagged for the ball's contact rules.</summary>
-    private static void Bar2D(SceneNode camera, string name, string tag, Vec3f local, Vec2f size, bool visible)
+    private static SceneNode Bar2D(SceneNode camera, string name, string tag, Vec3f local, Vec2f size, bool visible)
     {
         var node = camera.AddChild(name, local);
         node.NodeTag = tag;
         node.AddPart<BoxShape2D>().Size = size;
-        if (!visible) return;
+        if (!visible) return node;
         var view = node.AddPart<ShapeView>();
         view.Size = size;
         view.Color = Bar;
+        return node;
     }
 
     private static SceneNode Ball(Vec3f at)

@@ -8,7 +8,8 @@ namespace Hoops.HoopShot.Scripts;
 /// <summary>
 /// The ball: held still until the first throw; the player drags to aim (the dots show the path), and the
 /// release throws it with a one-step force of (drag start - pointer) x <see cref="power"/>. A goal in a
-/// basket's "Net" scores, raises the camera and places the next basket; a floor contact ends the game.
+/// basket's "Net" scores, raises the camera and places the next basket; a floor contact ends the game, and so
+/// does a ball that leaves the court (past the middle of a side wall, or below the middle of the floor).
 /// </summary>
 /// <remarks>
 /// Two things keep the game from locking: a release after a drag shorter than <see cref="AimCancelPixels"/>
@@ -36,6 +37,11 @@ public class QuorbelBallController : ObjectScript
     public SceneNode? dotsTransform;
     public QuorbelGameManager? gameManager;
 
+    /// <summary>The court's bounds: the two side walls and the floor (tagged "Floor" until the game ends).</summary>
+    public SceneNode? leftWall;
+    public SceneNode? rightWall;
+    public SceneNode? floor;
+
     public bool aiming;
     public bool isShot;
 
@@ -50,6 +56,7 @@ public class QuorbelBallController : ObjectScript
     private PhysicsBody2D? _body;
     private ContactShape2D? _shape;
     private float _slowSeconds;
+    private bool _lost;
 
     protected override void OnCreated()
     {
@@ -80,6 +87,8 @@ public class QuorbelBallController : ObjectScript
         {
             DevLog.Warning($"{GetType().Name} on '{Node.Name}': the dot template or its holder is not set; no dots");
         }
+        if (leftWall is null || rightWall is null || floor is null)
+            DevLog.Warning($"{GetType().Name} on '{Node.Name}': the walls or the floor are not set; a ball off the court ends nothing");
         QuorbelGameManager.isStart = true;
     }
 
@@ -160,16 +169,22 @@ public class QuorbelBallController : ObjectScript
         isShot = false;
     }
 
+    /// <summary>
+    /// A ball over a side wall or through the floor never meets the floor again: once its centre is past the
+    /// middle of a wall or below the middle of the floor it is lost, which ends the game as a floor contact does.
+    /// Checked after the frame, when the camera (and the bars riding with it) has moved.
+    /// </summary>
+    protected override void OnAfterFrame()
+    {
+        if (_lost || gameManager is { isGameOver: true } || leftWall is null || rightWall is null || floor is null) return;
+        var p = Node.Position;
+        if (p.X < leftWall.Position.X || p.X > rightWall.Position.X || p.Y < floor.Position.Y) EndOnFloor(floor);
+    }
+
     protected override void OnContactBegin2D(Contact2D contact)
     {
         var other = contact.OtherNode;
-        if (other.NodeTag == "Floor")
-        {
-            // Retagged first, so this contact also bounces and no later one ends the game again.
-            other.NodeTag = "Wall";
-            if (gameManager is not null) gameManager.GameOver();
-            else DevLog.Warning($"{GetType().Name} on '{Node.Name}': gameManager is not set");
-        }
+        if (other.NodeTag == "Floor") EndOnFloor(other);
         if (other.NodeTag == "Rim") PlaySound(a => a.rimSound);
         if (other.NodeTag == "Wall") PlaySound(a => a.bounseSound);
     }
@@ -185,6 +200,16 @@ public class QuorbelBallController : ObjectScript
         QuorbelCameraFollow.cameraIsMove = true;
         PlaySound(a => a.netSound);
         PlaceNextBasket();
+    }
+
+    /// <summary>The floor's game over, for a contact with it and for a ball lost off the court.</summary>
+    private void EndOnFloor(SceneNode floorNode)
+    {
+        // Retagged first, so a contact with it also bounces and no later one ends the game again.
+        floorNode.NodeTag = "Wall";
+        _lost = true;
+        if (gameManager is not null) gameManager.GameOver();
+        else DevLog.Warning($"{GetType().Name} on '{Node.Name}': gameManager is not set");
     }
 
     private void PlaceNextBasket()

@@ -19,7 +19,8 @@ public abstract class MissionBase
     /// <summary>Premium currency paid on claim.</summary>
     public int reward;
 
-    public bool isComplete => progress / max >= 1f;
+    /// <summary>Progress has reached the target; never for a target of 0 (which no mission draws, and a damaged save may hold).</summary>
+    public bool isComplete => max != 0f && progress / max >= 1f;
 
     /// <summary>Whether the missions popup draws a bar for this kind.</summary>
     public virtual bool HaveProgressBar() => true;
