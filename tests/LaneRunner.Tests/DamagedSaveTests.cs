@@ -31,7 +31,7 @@ public sealed class DamagedSaveTests : SaveFolderTest
     }
 
     [Fact]
-    public void A_damaged_file_takes_nothing_in_and_replaces_an_older_copy_kept_aside()
+    public void A_damaged_file_takes_nothing_in_and_never_replaces_an_older_copy_kept_aside()
     {
         File.WriteAllBytes(SavePath + ".corrupt", [9, 9]);
         PlayerData.Create();
@@ -45,7 +45,8 @@ public sealed class DamagedSaveTests : SaveFolderTest
 
         Assert.Equal(0, Data.coins);
         Assert.Equal([new HighscoreEntry("Before", 10)], Data.highscores);
-        Assert.Equal(damaged, File.ReadAllBytes(SavePath + ".corrupt"));
+        Assert.Equal([9, 9], File.ReadAllBytes(SavePath + ".corrupt"));
+        Assert.Equal(damaged, File.ReadAllBytes(SavePath + ".corrupt.1"));
     }
 
     [Fact]

@@ -15,7 +15,8 @@ public static partial class SettingsStore
     private static long _changes;
     private static long _queued;
     private static long _saved;
-    private static double? _changedAt;
+    // Engine time the oldest change not yet handed to a write was first seen at; NaN when none waits.
+    private static double _changedAt = double.NaN;
     private static Task _writing = Task.CompletedTask;
     private static Func<string, Stream>? _openTemp;
 
@@ -41,7 +42,7 @@ public static partial class SettingsStore
     {
         _changes = 0;
         _queued = 0;
-        _changedAt = null;
+        _changedAt = double.NaN;
         lock (WriteGate) _saved = 0;
     }
 
@@ -65,25 +66,21 @@ public static partial class SettingsStore
     {
         if (_path is null || _changes == _queued)
         {
-            _changedAt = null;
+            _changedAt = double.NaN;
             return;
         }
-        _changedAt ??= now;
-        if (now - _changedAt.Value < WriteBehindSeconds - 1e-9) return;
-        _changedAt = null;
-        long generation = _changes;
-        _queued = generation;
-        string path = _path;
-        var openTemp = _openTemp;
-        var snapshot = Values.ToArray();
-        if (!BackgroundWrites)
-        {
-            WriteOut(path, snapshot, generation, openTemp);
-            return;
-        }
+        if (double.IsNaN(_changedAt)) _changedAt = now;
+        if (now - _changedAt < WriteBehindSeconds - 1e-9) return;
+        _changedAt = double.NaN;
+        _queued = _changes;
+        if (BackgroundWrites) QueueWrite(_path, Values.ToArray(), _changes, _openTemp);
+        else WriteOut(_path, Values.ToArray(), _changes, _openTemp);
+    }
+
+    // Its own method: the closure is made only when a write is queued, not on every frame's call.
+    private static void QueueWrite(string path, KeyValuePair<string, Value>[] snapshot, long generation, Func<string, Stream>? openTemp) =>
         _writing = _writing.ContinueWith(_ => WriteOut(path, snapshot, generation, openTemp),
             CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-    }
 
     /// <summary>Waits until every background write started so far has ended.</summary>
     public static void WaitForWrites()
@@ -97,7 +94,7 @@ public static partial class SettingsStore
     public static void Flush()
     {
         WaitForWrites();
-        _changedAt = null;
+        _changedAt = double.NaN;
         if (!IsDirty) return;
         long generation = _changes;
         _queued = generation;
