@@ -15,6 +15,9 @@ public static class Program
     private const string AppFolderName = "GameCollection";
     private const float FirstFrameSeconds = 1f / 60f;
 
+    /// <summary>What to do on a machine with no screen (as the README says).</summary>
+    public const string NoScreenHint = "with no usable screen here, run it under a virtual one: xvfb-run -a dotnet run --project app";
+
     public static int Main(string[] args)
     {
         Options options;
@@ -95,12 +98,25 @@ public static class Program
 
     private static int RunWindowed(Options o, string start, string data)
     {
+        // First, so a machine without a screen touches no settings.
+        RaylibBackend opened;
+        try
+        {
+            opened = RaylibBackend.Open(o.Width, o.Height, "Game Collection");
+        }
+        catch (WindowUnavailableException e)
+        {
+            DevLog.Error($"cannot open the window: {e.Message}; {NoScreenHint}");
+            return 1;
+        }
+        using var backend = opened;
         var loop = new GameLoop(BuildList.Scenes);
         FileStore.SetFolder(data);
         SettingsStore.Open(data);
+        // Off the frame: a write-behind serialises and writes the settings on a background task.
+        SettingsStore.BackgroundWrites = true;
         RandomSource.Reseed(o.Seed != 0 ? o.Seed : Environment.TickCount);
 
-        using var backend = RaylibBackend.Open(o.Width, o.Height, "Game Collection");
         var timing = new TimingRenderer(backend.Renderer);
         loop.Renderer = timing;
         loop.Input = o.Monkey > 0 ? new MonkeyInput(backend.Input, o.Monkey, o.Frames ?? 600, o.Seed) : backend.Input;

@@ -20,6 +20,9 @@ public sealed class RaylibBackend : IDisposable
 
     private bool _disposed;
 
+    /// <summary>How the display is looked at before a window is asked for (a test passes its own answers).</summary>
+    public static IDisplayProbe DisplayProbe { get; set; } = new X11DisplayProbe();
+
     public RaylibRenderer Renderer { get; }
     public RaylibInput Input { get; }
     public RaylibAudio Audio { get; }
@@ -32,7 +35,8 @@ public sealed class RaylibBackend : IDisposable
     }
 
     /// <summary>Opens the window (resizable, 60 frames a second) and the sound device.</summary>
-    /// <exception cref="InvalidOperationException">A window is already open, or none could be opened (no display).</exception>
+    /// <exception cref="InvalidOperationException">A window is already open.</exception>
+    /// <exception cref="WindowUnavailableException">No window can be opened (no display, no OpenGL).</exception>
     public static RaylibBackend Open(int width, int height, string title)
     {
         OpenWindow(width, height, title);
@@ -107,10 +111,12 @@ public sealed class RaylibBackend : IDisposable
     private static void OpenWindow(int width, int height, string title)
     {
         if (Rl.IsWindowReady()) throw new InvalidOperationException("a window is already open in this process");
+        // Asked for a window it cannot have, the window library crashes instead of returning: look first.
+        if (WindowCheck.Problem(DisplayProbe) is { } problem) throw new WindowUnavailableException(problem);
         // raylib's start-up chatter goes to standard output; keep only its warnings and errors.
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(WindowFlags);
         Rl.InitWindow(width, height, title);
-        if (!Rl.IsWindowReady()) throw new InvalidOperationException($"the {width}x{height} window could not be opened (is there a display?)");
+        if (!Rl.IsWindowReady()) throw new WindowUnavailableException($"the {width}x{height} window was refused");
     }
 }

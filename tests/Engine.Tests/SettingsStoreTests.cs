@@ -101,11 +101,7 @@ public sealed class SettingsStoreTests : IDisposable
         Array.Empty<byte>(),
         Encoding.UTF8.GetBytes("{\"level\":{\"t\":\"i\",\"v\":3}"),
         Encoding.UTF8.GetBytes("[1, 2, 3]"),
-        Encoding.UTF8.GetBytes("{\"level\": 3}"),
-        Encoding.UTF8.GetBytes("{\"level\":{\"t\":\"i\",\"v\":\"three\"}}"),
-        Encoding.UTF8.GetBytes("{\"level\":{\"t\":\"i\",\"v\":3.5}}"),
-        Encoding.UTF8.GetBytes("{\"level\":{\"t\":\"q\",\"v\":3}}"),
-        Encoding.UTF8.GetBytes("{\"level\":{\"t\":\"i\",\"v\":3},\"coins\":{\"v\":9}}"),
+        Encoding.UTF8.GetBytes("\"level\""),
     };
 
     [Theory]
@@ -126,6 +122,161 @@ public sealed class SettingsStoreTests : IDisposable
         SettingsStore.Flush();
         SettingsStore.Open(_folder);
         Assert.Equal(1, SettingsStore.ReadInt("level"));
+    }
+
+    public static TheoryData<string, string[], string[]> FilesWithBadEntries => new()
+    {
+        { "{\"YORRIN_COINS\":{\"t\":\"i\",\"v\":\"abc\"}, \"HIGHESTSTATE\":{\"t\":\"i\",\"v\":3}}", ["HIGHESTSTATE"], ["YORRIN_COINS"] },
+        { "{\"level\": 3}", [], ["level"] },
+        { "{\"level\":{\"t\":\"i\",\"v\":3.5},\"name\":{\"t\":\"s\",\"v\":\"Ana\"}}", ["name"], ["level"] },
+        { "{\"level\":{\"t\":\"i\",\"v\":9999999999}}", [], ["level"] },
+        { "{\"level\":{\"t\":\"q\",\"v\":3},\"volume\":{\"t\":\"f\",\"v\":0.5}}", ["volume"], ["level"] },
+        { "{\"level\":{\"t\":\"i\",\"v\":3},\"coins\":{\"v\":9},\"name\":{\"t\":\"s\",\"v\":7}}", ["level"], ["coins", "name"] },
+        { "{\"level\":{\"t\":1,\"v\":3},\"volume\":{\"t\":\"f\",\"v\":\"loud\"}}", [], ["level", "volume"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesWithBadEntries))]
+    public void BadEntriesAreDroppedAndNamedAndEveryGoodEntryIsKept(string content, string[] kept, string[] dropped)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(content);
+        File.WriteAllBytes(SettingsFile, bytes);
+
+        SettingsStore.Open(_folder);
+
+        Assert.Equal(kept, SettingsStore.Keys);
+        // The file is copied aside as it was; the original stays until the store is written again.
+        Assert.Equal(bytes, File.ReadAllBytes(SettingsFile + ".corrupt"));
+        Assert.Equal(bytes, File.ReadAllBytes(SettingsFile));
+        string warning = Assert.Single(DevLog.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal));
+        Assert.Contains("settings.json.corrupt", warning);
+        foreach (string key in dropped) Assert.Contains(key + ":", warning);
+        foreach (string key in kept) Assert.DoesNotContain(key + ":", warning);
+
+        SettingsStore.Flush();
+        Assert.Equal(kept, OnDisk().EnumerateObject().Select(p => p.Name));
+        SettingsStore.Open(_folder);
+        Assert.Equal(kept, SettingsStore.Keys);
+        Assert.False(File.Exists(SettingsFile + ".corrupt.1"));
+    }
+
+    [Fact]
+    public void GoodEntriesOfAFileWithABadOneKeepTheirValues()
+    {
+        File.WriteAllText(SettingsFile, "{\"YORRIN_COINS\":{\"t\":\"i\",\"v\":\"abc\"}, \"HIGHESTSTATE\":{\"t\":\"i\",\"v\":3}," +
+            "\"volume\":{\"t\":\"f\",\"v\":0.25},\"player\":{\"t\":\"s\",\"v\":\"Ana\"}}");
+
+        SettingsStore.Open(_folder);
+
+        Assert.Equal(3, SettingsStore.ReadInt("HIGHESTSTATE"));
+        Assert.Equal(0.25f, SettingsStore.ReadFloat("volume"));
+        Assert.Equal("Ana", SettingsStore.ReadText("player"));
+        Assert.Equal(5, SettingsStore.ReadInt("YORRIN_COINS", 5));
+    }
+
+    public static TheoryData<string, string> TwoDamagedFiles => new()
+    {
+        { "not json", "{\"level\":" },
+        { "{\"level\":{\"t\":\"i\",\"v\":\"abc\"}}", "{\"coins\":{\"t\":\"x\",\"v\":1}}" },
+        { "{\"level\":{\"t\":\"i\",\"v\":\"abc\"}}", "[]" },
+        { "[]", "{\"level\": 3}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TwoDamagedFiles))]
+    public void ASecondDamagedFileNeverOverwritesTheFirstOneKeptAside(string first, string second)
+    {
+        File.WriteAllText(SettingsFile, first);
+        SettingsStore.Open(_folder);
+        File.WriteAllText(SettingsFile, second);
+        SettingsStore.Open(_folder);
+
+        Assert.Equal(first, File.ReadAllText(SettingsFile + ".corrupt"));
+        Assert.Equal(second, File.ReadAllText(SettingsFile + ".corrupt.1"));
+        Assert.Contains(DevLog.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains("settings.json.corrupt.1", StringComparison.Ordinal));
+    }
+
+    /// <summary>How a settings file that cannot be read is put in place.</summary>
+    public enum Unreadable { DeviceThatNeverEnds, LargerThanTheCap, NoReadPermission, ReadErrorPartWay }
+
+    [Theory]
+    [InlineData(Unreadable.DeviceThatNeverEnds)]
+    [InlineData(Unreadable.LargerThanTheCap)]
+    [InlineData(Unreadable.NoReadPermission)]
+    [InlineData(Unreadable.ReadErrorPartWay)]
+    public void FileThatCannotBeReadIsKeptAsideAndPlayStartsAfresh(Unreadable kind)
+    {
+        Func<string, Stream>? reader = null;
+        switch (kind)
+        {
+            case Unreadable.DeviceThatNeverEnds:
+                File.CreateSymbolicLink(SettingsFile, "/dev/zero");
+                break;
+            case Unreadable.LargerThanTheCap:
+                // Well-formed, but past what the store reads.
+                File.WriteAllText(SettingsFile, "{\"level\":{\"t\":\"i\",\"v\":3},\"pad\":{\"t\":\"s\",\"v\":\"" +
+                    new string('x', SettingsStore.MaxFileBytes) + "\"}}");
+                break;
+            case Unreadable.NoReadPermission:
+                // Tests run as root, who may read any file: the refusal comes from the reader.
+                File.WriteAllText(SettingsFile, "{\"level\":{\"t\":\"i\",\"v\":3}}");
+                reader = path => throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+                break;
+            case Unreadable.ReadErrorPartWay:
+                File.WriteAllText(SettingsFile, "{\"level\":{\"t\":\"i\",\"v\":3}}");
+                reader = _ => new FailingReadStream(Encoding.UTF8.GetBytes("{\"level\":"));
+                break;
+        }
+
+        SettingsStore.Open(_folder, reader, null);
+
+        Assert.Empty(SettingsStore.Keys);
+        Assert.False(File.Exists(SettingsFile));
+        Assert.True(File.Exists(SettingsFile + ".corrupt") || Directory.Exists(SettingsFile + ".corrupt"));
+        Assert.Contains(DevLog.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains("settings.json.corrupt", StringComparison.Ordinal));
+
+        SettingsStore.WriteInt("level", 1);
+        SettingsStore.Flush();
+        Assert.Equal(1, OnDisk().GetProperty("level").GetProperty("v").GetInt32());
+    }
+
+    [Fact]
+    public void DirectoryInTheFilesPlaceIsLeftAloneAndSettingsLiveInMemory()
+    {
+        Directory.CreateDirectory(SettingsFile);
+        File.WriteAllText(Path.Combine(SettingsFile, "inside.txt"), "mine");
+
+        SettingsStore.Open(_folder);
+        SettingsStore.WriteInt("level", 4);
+        SettingsStore.Flush();
+        SettingsStore.WriteBehind(100);
+
+        Assert.Null(SettingsStore.FilePath);
+        Assert.Equal(4, SettingsStore.ReadInt("level"));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(SettingsFile, "inside.txt")));
+        Assert.Equal(["settings.json"], Directory.EnumerateFileSystemEntries(_folder).Select(Path.GetFileName));
+        string warning = Assert.Single(DevLog.Lines);
+        Assert.StartsWith("warning:", warning);
+        Assert.Contains("directory", warning);
+    }
+
+    [Theory]
+    [InlineData(new string[0], "")]
+    [InlineData(new[] { "" }, ".1")]
+    [InlineData(new[] { "", ".1" }, ".2")]
+    [InlineData(new[] { "", ".2" }, ".1")]
+    [InlineData(new[] { "/", ".1/" }, ".2")]
+    public void FreeNameTakesTheFirstNumberNothingStandsAt(string[] taken, string expected)
+    {
+        // A name ending in '/' stands for a directory of that name.
+        string name = Path.Combine(_folder, "save.corrupt");
+        foreach (string t in taken)
+        {
+            if (t.EndsWith('/')) Directory.CreateDirectory(name + t.TrimEnd('/'));
+            else File.WriteAllText(name + t, "x");
+        }
+
+        Assert.Equal(name + expected, AtomicFile.FreeName(name));
     }
 
     [Fact]

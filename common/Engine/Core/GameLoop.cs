@@ -17,7 +17,8 @@ namespace Engine.Core;
 /// <item>widget pointer events, per-frame callbacks, then routines due this frame;</item>
 /// <item>after-frame callbacks;</item>
 /// <item>drawing, routines waiting for the frame end, screenshots;</item>
-/// <item>removals asked for this frame.</item>
+/// <item>removals asked for this frame; then the settings store is asked whether a change is due to be
+/// written (about a second after it was made, on the unscaled clock).</item>
 /// </list>
 /// </summary>
 public sealed class GameLoop
@@ -147,9 +148,10 @@ public sealed class GameLoop
         ResumeBatch(TimedRoutine.WaitKind.FrameEnd);
         ScreenCapture.TakePending(Renderer);
 
-        // 8. removals
+        // 8. removals, then the settings' write-behind
         ApplyRemovals();
         Compact();
+        SettingsStore.WriteBehind(FrameClock.UnscaledNow);
     }
 
     private void ApplySceneRequests()

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Engine.Core;
 
 namespace Engine.Storage;
@@ -7,18 +6,28 @@ namespace Engine.Storage;
 /// The persistent key-value store. Keys are exact, case-sensitive strings; values are whole numbers,
 /// floats or text. A read names its default (else 0 or empty text); a read of another kind than the
 /// one stored gives the default. The store lives in one JSON file in the data folder, written
-/// atomically on <see cref="Flush"/>, on every scene switch and at quit. A file that cannot be read is
-/// kept aside as settings.json.corrupt, named in a warning, and replaced by an empty store.
+/// atomically on <see cref="Flush"/>, on every scene switch, at quit, and by the frame loop about a
+/// second after a change (<see cref="WriteBehind"/>). Reading the file at <see cref="Open(string?)"/>:
+/// <list type="bullet">
+/// <item>a file that cannot be read at all (not JSON, no object at the top, larger than
+/// <see cref="MaxFileBytes"/>, a device, a read error) is kept aside as settings.json.corrupt (or the next
+/// free name), named in a warning, and replaced by an empty store;</item>
+/// <item>a file whose entries are partly unreadable keeps every entry that reads well: a copy of it is kept
+/// aside, the bad entries are named in a warning and dropped, and the file is rewritten at the next write;</item>
+/// <item>a directory in the file's place is left alone: the store is kept in memory only for the run.</item>
+/// </list>
 /// </summary>
-public static class SettingsStore
+public static partial class SettingsStore
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The most the store reads of its file; a larger file counts as unreadable.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
     private static readonly Dictionary<string, Value> Values = new(StringComparer.Ordinal);
     private static string? _path;
-    private static bool _dirty;
 
-    static SettingsStore() => StaticState.Register(() => { Values.Clear(); _dirty = false; _path = null; });
+    static SettingsStore() => StaticState.Register(Reset);
 
     private enum Kind { Int, Float, Text }
 
@@ -26,47 +35,6 @@ public static class SettingsStore
 
     /// <summary>The file behind the store, or null for a store kept only in memory.</summary>
     public static string? FilePath => _path;
-
-    /// <summary>Opens the store file in <paramref name="folder"/> (null: memory only), replacing what is held now.</summary>
-    public static void Open(string? folder)
-    {
-        Values.Clear();
-        _dirty = false;
-        _path = folder is null ? null : Path.Combine(folder, FileName);
-        if (_path is null || !File.Exists(_path)) return;
-        try
-        {
-            Load(File.ReadAllBytes(_path));
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException)
-        {
-            Values.Clear();
-            string aside = AtomicFile.KeepAside(_path);
-            DevLog.Warning($"settings file was unreadable ({e.Message}); kept aside as {aside}, starting empty");
-        }
-    }
-
-    private static void Load(byte[] bytes)
-    {
-        // A file saved by a hand editor may start with a UTF-8 byte-order mark.
-        ReadOnlyMemory<byte> json = bytes.AsMemory();
-        if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
-        using var doc = JsonDocument.Parse(json);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("top level is not an object");
-        foreach (var prop in doc.RootElement.EnumerateObject())
-        {
-            var v = prop.Value;
-            if (v.ValueKind != JsonValueKind.Object || !v.TryGetProperty("t", out var t) || !v.TryGetProperty("v", out var val))
-                throw new InvalidDataException($"entry '{prop.Name}' is not a typed value");
-            Values[prop.Name] = t.GetString() switch
-            {
-                "i" => new Value(Kind.Int, val.GetInt32(), 0, null),
-                "f" => new Value(Kind.Float, 0, val.GetDouble(), null),
-                "s" => new Value(Kind.Text, 0, 0, val.GetString() ?? ""),
-                var other => throw new InvalidDataException($"entry '{prop.Name}' has unknown type '{other}'"),
-            };
-        }
-    }
 
     public static bool Contains(string key) => Values.ContainsKey(key);
 
@@ -87,52 +55,7 @@ public static class SettingsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         Values[key] = value;
-        _dirty = true;
-    }
-
-    /// <summary>Writes the store out now if anything changed since the last write.</summary>
-    public static void Flush()
-    {
-        if (!_dirty || _path is null) return;
-        try
-        {
-            AtomicFile.WriteAllBytes(_path, Serialize());
-            _dirty = false;
-        }
-        catch (IOException e)
-        {
-            DevLog.Warning($"settings could not be written to {_path}: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            DevLog.Warning($"settings could not be written to {_path}: {e.Message}");
-        }
-    }
-
-    private static byte[] Serialize()
-    {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            foreach (var (key, v) in Values.OrderBy(p => p.Key, StringComparer.Ordinal))
-            {
-                w.WriteStartObject(key);
-                switch (v.Kind)
-                {
-                    case Kind.Int: w.WriteString("t", "i"); w.WriteNumber("v", v.Int); break;
-                    case Kind.Float:
-                        w.WriteString("t", "f");
-                        if (double.IsFinite(v.Float)) w.WriteNumber("v", v.Float);
-                        else w.WriteNumber("v", 0);
-                        break;
-                    default: w.WriteString("t", "s"); w.WriteString("v", v.Text); break;
-                }
-                w.WriteEndObject();
-            }
-            w.WriteEndObject();
-        }
-        return buffer.ToArray();
+        MarkChanged();
     }
 
     /// <summary>All keys, sorted (for tools and tests).</summary>
