@@ -23,19 +23,17 @@ internal static unsafe class GlfwButtonEvents
     private const int ActionPress = 1;
 
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _raylibCallback;
+    /// <summary>The window the callback is on (a second install there would hand events to itself).</summary>
+    private static nint _window;
     private static bool _downSinceTake;
     private static bool _tapSinceTake;
 
-    /// <summary>True once the callback is in place.</summary>
-    public static bool Installed { get; private set; }
-
     /// <summary>
-    /// Puts the callback in front of raylib's on the current window (call once, after the window opened).
-    /// On failure, says why in an info line and leaves raylib's input as it was.
+    /// Puts the callback in front of raylib's on the current window (after the window opened; again on the
+    /// same window does nothing more). On failure, says why in an info line and leaves raylib's input as it was.
     /// </summary>
     public static void Install()
     {
-        if (Installed) return;
         string? reason = TryInstall();
         if (reason is not null)
             DevLog.Info($"window input: {reason}; a press and release of the mouse inside one frame is not seen");
@@ -100,8 +98,9 @@ internal static unsafe class GlfwButtonEvents
 
         nint window = currentWindow();
         if (window == 0) return "no window is open";
+        if (window == _window) return null;
         _raylibCallback = setCallback(window, &OnButton);
-        Installed = true;
+        _window = window;
         return null;
     }
 
