@@ -8,14 +8,18 @@ namespace Backend.Raylib;
 
 /// <summary>
 /// The window's mouse and keyboard as the engine's input: the left button is the pointer, Escape is the
-/// device back key. Positions are flipped to pixels from the bottom-left. Keys pressed this frame are
-/// also reported as tapped, so a press and release that both fall inside one frame still counts.
+/// device back key. Positions are flipped to pixels from the bottom-left. raylib's button and key states
+/// keep only the last level of a frame, so a press and release that both fall inside one frame are taken
+/// from its queue of key presses and from the button events <see cref="GlfwButtonEvents"/> hears, and
+/// reported as tapped.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
     private static readonly (KeyboardKey Device, Key Engine)[] KeyMap = BuildKeyMap();
+    private static readonly Dictionary<KeyboardKey, Key> KeyLookup = KeyMap.ToDictionary(m => m.Device, m => m.Engine);
 
-    internal RaylibInput() { }
+    /// <summary>Made once the window is open.</summary>
+    internal RaylibInput() => GlfwButtonEvents.Install();
 
     public void Poll(InputFrame frame)
     {
@@ -26,12 +30,13 @@ public sealed class RaylibInput : IInputSource
         var mouse = Rl.GetMousePosition();
         frame.PointerPosition = new Vec2f(mouse.X, height - mouse.Y);
         frame.PointerDown = Rl.IsMouseButtonDown(MouseButton.Left);
+        frame.PointerTapped = GlfwButtonEvents.TakeTap();
 
         foreach (var (device, key) in KeyMap)
-        {
             if (Rl.IsKeyDown(device)) frame.KeysDown.Add(key);
-            if (Rl.IsKeyPressed(device)) frame.KeysTapped.Add(key);
-        }
+        // Every key that went down since the last frame, released again or not.
+        for (int k = Rl.GetKeyPressed(); k != 0; k = Rl.GetKeyPressed())
+            if (KeyLookup.TryGetValue((KeyboardKey)k, out var key)) frame.KeysTapped.Add(key);
     }
 
     private static (KeyboardKey, Key)[] BuildKeyMap()

@@ -107,6 +107,18 @@ public sealed class HeadlessHost : IDisposable
         Release();
     }
 
+    /// <summary>
+    /// A press and release inside one frame (a fast touchpad tap) at a screen point, with the pointer left up:
+    /// runs that frame, which shows the press, and the next, which shows the release.
+    /// </summary>
+    public void QuickTap(Vec2f screen)
+    {
+        Input.Pointer = screen;
+        Input.PointerDown = false;
+        Input.TapPointer();
+        Step(2);
+    }
+
     /// <summary>Drags from one point to another over a number of frames, then releases.</summary>
     public void Drag(Vec2f from, Vec2f to, int frames = 10)
     {

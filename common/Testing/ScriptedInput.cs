@@ -8,6 +8,7 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _taps = new();
+    private bool _pointerTap;
 
     public Vec2f Pointer { get; set; }
     public bool PointerDown { get; set; }
@@ -18,10 +19,15 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>A key that goes down and up within the next frame.</summary>
     public void TapKey(Key key) => _taps.Add(key);
 
+    /// <summary>The pointer goes down and up again within the next frame, at <see cref="Pointer"/>.</summary>
+    public void TapPointer() => _pointerTap = true;
+
     public void Poll(InputFrame frame)
     {
         frame.PointerPosition = Pointer;
         frame.PointerDown = PointerDown;
+        frame.PointerTapped = _pointerTap;
+        _pointerTap = false;
         frame.KeysDown.UnionWith(_held);
         frame.KeysTapped.UnionWith(_taps);
         _taps.Clear();

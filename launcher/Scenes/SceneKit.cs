@@ -23,12 +23,13 @@ public static class SceneKit
 
     /// <summary>
     /// A modal panel: a full-screen dim layer that catches the pointer, with a rounded box in the middle
-    /// holding a title. Returns the panel (shown as authored) and its box.
+    /// holding a title. Returns the panel (shown as authored) and its box. The dim layer is a backdrop, so
+    /// while the panel is up no press is the world's.
     /// </summary>
     public static (SceneNode Panel, SceneNode Box) Modal(SceneNode canvas, string name, string title, Vec2f boxSize)
     {
         var panel = Widgets.Fill(canvas, name);
-        Widgets.Paint(panel, Palette.Dim);
+        Widgets.Paint(panel, Palette.Dim).IsBackdrop = true;
         var box = Widgets.Box(panel, "Box", Vec2f.Zero, boxSize);
         Widgets.Paint(box, Palette.Panel, WidgetShape.RoundedRectangle, 48);
         Widgets.Label(box, "Title", title, new Vec2f(0, boxSize.Y / 2 - 110), new Vec2f(boxSize.X - 80, 140), 64, Palette.Ink, bold: true);

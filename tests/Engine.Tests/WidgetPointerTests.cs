@@ -56,6 +56,19 @@ public sealed class WidgetPointerTests
         Assert.Equal(expected, Clicks("Play"));
     }
 
+    [Theory]
+    [InlineData("button", 1)]
+    [InlineData("empty", 0)]
+    public void APressAndReleaseInsideOneFrameIsAClick(string where, int expected)
+    {
+        SceneNode? button = null;
+        using var host = Start(canvas => button = AddButton(canvas, "Play"));
+
+        host.QuickTap(where == "button" ? host.ScreenPointOf(button!) : EmptySpace);
+
+        Assert.Equal(expected, Clicks("Play"));
+    }
+
     [Fact]
     public void ButtonAtTheScreenPointOfItsRectTakesTheTap()
     {

@@ -25,7 +25,8 @@ public sealed class LineDrawDrawingTests
     [Theory]
     [InlineData("line,line,line,line", "2,1,0,0", 3)]                 // the fourth press starts no line
     [InlineData("HomeButton,Btn_No,line", "3,3,2", 1)]                  // before the start, releases elsewhere cost nothing
-    [InlineData("line,PauseButton,ResumeButton", "2,1,0", 1)]           // after it, every release off the area costs a line
+    [InlineData("line,PauseButton,ResumeButton", "2,2,2", 1)]           // after it too, a press on a button or a panel costs nothing
+    [InlineData("line,PauseButton,ResumeButton,line,line", "2,2,2,1,0", 3)]
     [InlineData("line,line,line,PauseButton,ResumeButton,line", "2,1,0,0,0,0", 3)]
     public void LinesLeftFollowThePressesAndReleases(string steps, string counts, int linesDrawn)
     {

@@ -6,6 +6,8 @@ namespace Engine.Input;
 /// Raw input of this frame: the pointer as touch 0 (the left mouse button), keys, named axes and buttons.
 /// Never filtered: a press over a widget is seen here too. Positions are pixels from the bottom-left.
 /// Pressed = went down this frame; Held = is down (press frame included); Released = went up this frame.
+/// The pointer changes at most once a frame: a press and release inside one frame are a press in that frame
+/// and a release in the next, so every press is seen down for at least one frame.
 /// </summary>
 public static class DeviceInput
 {
@@ -15,6 +17,11 @@ public static class DeviceInput
     private static readonly HashSet<Key> Pressed = new();
     private static readonly HashSet<Key> ReleasedKeys = new();
     private static bool _pointerWasDown;
+    /// <summary>The pointer levels still to be shown, one per frame, in the order the source reported them.</summary>
+    private static readonly List<bool> PointerLevels = new();
+    private const int MaxWaitingLevels = 4;
+    /// <summary>The level the source last reported (what a source that leaves the pointer alone keeps).</summary>
+    private static bool _sourceDown;
 
     static DeviceInput() => StaticState.Register(Reset);
 
@@ -79,16 +86,24 @@ public static class DeviceInput
     {
         Current.Clear();
         Current.PointerPosition = PointerPosition;
-        Current.PointerDown = _pointerWasDown;
+        Current.PointerDown = _sourceDown;
         source.Poll(Current);
+        _sourceDown = Current.PointerDown;
+        if (Current.PointerTapped)
+        {
+            QueuePointerLevel(true);
+            QueuePointerLevel(false);
+        }
+        QueuePointerLevel(Current.PointerDown);
+        bool down = NextPointerLevel();
 
         var pos = Current.PointerPosition;
         PointerDelta = pos - PointerPosition;
         PointerPosition = pos;
-        PointerPressed = Current.PointerDown && !_pointerWasDown;
-        PointerReleased = !Current.PointerDown && _pointerWasDown;
-        PointerHeld = Current.PointerDown;
-        _pointerWasDown = Current.PointerDown;
+        PointerPressed = down && !_pointerWasDown;
+        PointerReleased = !down && _pointerWasDown;
+        PointerHeld = down;
+        _pointerWasDown = down;
         Tilt = Current.Tilt;
 
         Previous.Clear();
@@ -106,6 +121,26 @@ public static class DeviceInput
         }
     }
 
+    /// <summary>
+    /// Adds a level to be shown after those waiting; a repeat of the last one adds no change. Taps in every
+    /// frame would fall ever further behind, so beyond a few waiting levels the oldest press and release go.
+    /// </summary>
+    private static void QueuePointerLevel(bool down)
+    {
+        if (PointerLevels.Count > 0 && PointerLevels[^1] == down) return;
+        PointerLevels.Add(down);
+        if (PointerLevels.Count > MaxWaitingLevels) PointerLevels.RemoveRange(0, 2);
+    }
+
+    /// <summary>This frame's level: the first waiting one that differs from the current, else the current.</summary>
+    private static bool NextPointerLevel()
+    {
+        while (PointerLevels.Count > 1 && PointerLevels[0] == _pointerWasDown) PointerLevels.RemoveAt(0);
+        bool down = PointerLevels[0];
+        PointerLevels.RemoveAt(0);
+        return down;
+    }
+
     private static void Reset()
     {
         Current.Clear();
@@ -114,6 +149,8 @@ public static class DeviceInput
         Pressed.Clear();
         ReleasedKeys.Clear();
         _pointerWasDown = false;
+        _sourceDown = false;
+        PointerLevels.Clear();
         PointerPosition = Vec2f.Zero;
         PointerDelta = Vec2f.Zero;
         PointerPressed = PointerHeld = PointerReleased = false;

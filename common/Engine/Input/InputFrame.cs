@@ -8,6 +8,11 @@ public sealed class InputFrame
     /// <summary>Pointer position in pixels from the bottom-left of the window.</summary>
     public Vec2f PointerPosition;
     public bool PointerDown;
+    /// <summary>
+    /// The pointer went down and up again within the frame (a fast touchpad tap, a scripted click), which
+    /// <see cref="PointerDown"/> alone cannot show: it counts as a press in this frame and a release in the next.
+    /// </summary>
+    public bool PointerTapped;
     public readonly HashSet<Key> KeysDown = new();
     /// <summary>Keys that went down and up again within the frame (so a quick tap is not lost).</summary>
     public readonly HashSet<Key> KeysTapped = new();
@@ -15,6 +20,7 @@ public sealed class InputFrame
 
     public void Clear()
     {
+        PointerTapped = false;
         KeysDown.Clear();
         KeysTapped.Clear();
     }

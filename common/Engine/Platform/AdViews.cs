@@ -6,7 +6,8 @@ namespace Engine.Platform;
 /// <summary>
 /// The widgets of the desktop's stand-in adverts: a grey "AD" strip for a banner, and full-window overlays
 /// for interstitials and videos whose dim backdrop is a button that does nothing, so a press on it is the
-/// overlay's and never reaches the game below (neither its buttons nor world picking).
+/// overlay's and never reaches the game below (neither its buttons, nor world picking, nor, through the
+/// input gate, the world input of a game).
 /// </summary>
 internal static class AdViews
 {
@@ -31,8 +32,8 @@ internal static class AdViews
         rect.AnchorMax = new Vec2f(1, edge);
         rect.Pivot = new Vec2f(0.5f, edge);
         rect.SizeDelta = new Vec2f(0, BannerHeight);
-        // A real banner takes the taps that land on it; this one does nothing with them.
-        Widgets.Paint(node, StripGrey);
+        // A real banner takes the taps that land on it; this one does nothing with them, nor does the world.
+        Widgets.Paint(node, StripGrey).IsBackdrop = true;
         Widgets.Text(Widgets.Fill(node, "Label"), "AD", 72, Colour4f.White, bold: true);
         return node;
     }
@@ -64,7 +65,7 @@ internal static class AdViews
         var layer = DeviceOverlay.Layer(DeviceOverlay.OverlayLayer);
         if (layer is null) return (null, null);
         var node = Widgets.Fill(layer, name);
-        Widgets.Paint(node, Backdrop);
+        Widgets.Paint(node, Backdrop).IsBackdrop = true;
         var blocker = node.AddPart<ButtonWidget>();
         blocker.PressedTint = Colour4f.White;
         var card = Widgets.Box(node, "Card", Vec2f.Zero, new Vec2f(900, 1000));

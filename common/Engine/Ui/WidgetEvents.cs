@@ -19,7 +19,10 @@ public static class WidgetEvents
 
     static WidgetEvents() => StaticState.Register(() => { _pressed = null; _downTrigger = null; PressBeganOverWidget = false; });
 
-    /// <summary>True from a press that began over an interactable widget until that press ends: world picking skips it.</summary>
+    /// <summary>
+    /// True from a press that began over an interactable widget until that press ends: world picking skips it.
+    /// Games turning the raw pointer into world actions ask the wider <see cref="InputGate"/>.
+    /// </summary>
     public static bool PressBeganOverWidget { get; private set; }
 
     /// <summary>The canvases to draw, in drawing order, and each one's graphics in drawing order (laid out this frame).</summary>
@@ -28,9 +31,11 @@ public static class WidgetEvents
     internal static void Dispatch(GameLoop loop)
     {
         Layout(loop);
+        var pressHit = DeviceInput.PointerPressed ? HitTest(DeviceInput.PointerPosition) : null;
+        InputGate.Update(pressHit);
         if (DeviceInput.PointerPressed)
         {
-            var hit = HitTest(DeviceInput.PointerPosition);
+            var hit = pressHit;
             _pressed = hit is null ? null : NearestEnabled<ButtonWidget>(hit);
             if (_pressed is { Interactable: true }) _pressed.IsPressed = true;
             else _pressed = null;

@@ -11,6 +11,13 @@ public abstract class WidgetGraphic : NodePart
     /// <summary>Whether the pointer hits this graphic (and so the widget under it does not).</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// Marks the backdrop of a panel or overlay for the <see cref="InputGate"/>: a press on it, or on anything
+    /// inside its node, is not the world's, and while it is shown over the whole window no press is. Counts
+    /// only while it catches the pointer (<see cref="RaycastTarget"/>). Buttons need no mark.
+    /// </summary>
+    public bool IsBackdrop { get; set; }
+
     /// <summary>An optional material (its colour tints the graphic).</summary>
     public RenderMaterial? Material { get; set; }
 

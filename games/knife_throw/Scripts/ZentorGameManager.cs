@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine.Core;
-using Engine.Input;
 using Engine.Platform;
 using Engine.Render;
+using Engine.Ui;
 
 namespace KnifeThrow.Scripts;
 
@@ -60,7 +60,7 @@ public sealed partial class ZentorGameManager : SceneSingleton<ZentorGameManager
 
     protected override void OnFrame()
     {
-        if (GameState == GameState.Playing && DeviceInput.PointerPressed && !disableTouch) ThrowKnife();
+        if (GameState == GameState.Playing && InputGate.PointerPressed && !disableTouch) ThrowKnife();
     }
 
     protected override void OnDisabled() => PayUnpaidReward();

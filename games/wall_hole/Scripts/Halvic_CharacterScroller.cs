@@ -79,17 +79,17 @@ public sealed partial class Halvic_CharacterScroller : ObjectScript
     protected override void OnFrame()
     {
         if (currentCharacter is null) return;
-        if (DeviceInput.PointerPressed)
+        if (InputGate.PointerPressed)
         {
             firstPos = DeviceInput.PointerPosition;
             firstTime = FrameClock.Now;
             isMoving = false;
         }
-        else if (DeviceInput.PointerHeld)
+        else if (InputGate.PointerHeld)
         {
             Swipe();
         }
-        if (DeviceInput.PointerReleased && isMoving)
+        if (InputGate.PointerReleased && isMoving)
         {
             lastCurrentCharacter = currentCharacter;
             currentCharacter = Nearest();

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Render;
+using Engine.Ui;
 using WallHole.Model;
 
 namespace WallHole.Scripts;
@@ -18,7 +19,7 @@ public sealed partial class Halvic_PlayerController
     protected override void OnFrame()
     {
         var manager = Halvic_GameManager.Instance;
-        if (manager is not { gameState: Halvic_GameState.Playing } || !DeviceInput.PointerHeld || isRotating || stopRotate) return;
+        if (manager is not { gameState: Halvic_GameState.Playing } || !InputGate.PointerHeld || isRotating || stopRotate) return;
         var camera = SceneCamera.Main;
         if (camera is null) return;
         var pointer = DeviceInput.PointerPosition;

@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
+using Engine.Ui;
 
 namespace Hoops.HoopShot.Scripts;
 
@@ -104,7 +105,7 @@ public class QuorbelBallController : ObjectScript
             if (aiming) EndAim();
             return;
         }
-        if (DeviceInput.PointerHeld)
+        if (InputGate.PointerHeld)
         {
             if (!aiming)
             {

@@ -1,8 +1,8 @@
 using Engine.Audio;
 using Engine.Core;
-using Engine.Input;
 using Engine.Physics;
 using Engine.Render;
+using Engine.Ui;
 
 namespace Hoops.LineDraw.Scripts;
 
@@ -48,7 +48,7 @@ public sealed class Wexal_BallBontroller : ObjectScript
         if (ballRB is null || gameManager is null) return;
         if (ballRB.BodyType == BodyType2D.Kinematic)
         {
-            if (DeviceInput.PointerReleased && !gameManager.isTap && gameManager.isStartGame) ballRB.BodyType = BodyType2D.Dynamic;
+            if (InputGate.PointerReleased && !gameManager.isTap && gameManager.isStartGame) ballRB.BodyType = BodyType2D.Dynamic;
             return;
         }
         if (!gameManager.isStartGame || isGameOver || ballRB.Velocity.Length >= SlowSpeed) return;

@@ -8,7 +8,8 @@ namespace Hoops.LineDraw.Scripts;
 
 /// <summary>
 /// Drawing: a press that began on the drawing area starts a line while lines are left; after the game has
-/// started, every release that does not belong to such a press uses one up, whether or not it drew. A goal
+/// started, every release that does not belong to such a press uses one up, whether or not it drew. Only
+/// presses the input gate gives the world count: a button, a panel or an advert costs nothing. A goal
 /// brings back three fresh lines (<see cref="Reset"/>).
 /// </summary>
 public sealed class Wexal_DrawController : ObjectScript
@@ -35,7 +36,7 @@ public sealed class Wexal_DrawController : ObjectScript
     {
         var game = Wexal_GameManager.Instance;
         if (game is null) return;
-        if (DeviceInput.PointerPressed && game.isTap && lineCountValue > 0 && !game.isGameOver && lineTemplate is not null)
+        if (InputGate.PointerPressed && game.isTap && lineCountValue > 0 && !game.isGameOver && lineTemplate is not null)
         {
             activeLine = lineTemplate.Clone().GetPart<Wexal_Line>();
             if (!game.isStartGame)
@@ -44,7 +45,7 @@ public sealed class Wexal_DrawController : ObjectScript
                 game.StartGame();
             }
         }
-        if (DeviceInput.PointerReleased && !game.isTap && game.isStartGame)
+        if (InputGate.PointerReleased && !game.isTap && game.isStartGame)
         {
             activeLine = null;
             if (lineCountValue > 0)
