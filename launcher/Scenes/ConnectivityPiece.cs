@@ -50,13 +50,14 @@ public static class ConnectivityPiece
     /// <summary>Four entries in a two-by-two block filling the two free cells of the last row of tiles.</summary>
     private static (SceneNode Block, SceneNode[] Entries) OnlineEntries(SceneNode canvas, Dovra_Market market)
     {
-        var block = Widgets.Box(canvas, "OnlineGames", new Vec2f(170, -1575), new Vec2f(660, 272), anchor: new Vec2f(0.5f, 1));
+        var block = Widgets.Box(canvas, "OnlineGames", new Vec2f(170, TopMenuScene.RowCentre(4)), new Vec2f(660, TopMenuScene.TileSize.Y),
+            anchor: new Vec2f(0.5f, 1));
         var nodes = new SceneNode[Entries.Length];
         for (int i = 0; i < Entries.Length; i++)
         {
             var (title, colour) = Entries[i];
-            var position = new Vec2f(i % 2 == 0 ? -170 : 170, i < 2 ? 68 : -68);
-            var button = Widgets.Button(block, "Game" + (i + 1), "", position, new Vec2f(320, 126), Palette.Tile, Colour4f.White);
+            var position = new Vec2f(i % 2 == 0 ? -170 : 170, i < 2 ? 64 : -64);
+            var button = Widgets.Button(block, "Game" + (i + 1), "", position, new Vec2f(320, 120), Palette.Tile, Colour4f.White);
             var node = button.Node;
             var icon = Widgets.Box(node, "Icon", new Vec2f(-108, 0), new Vec2f(84, 84));
             Widgets.Paint(icon, Colour4f.FromHex(colour), WidgetShape.Circle);

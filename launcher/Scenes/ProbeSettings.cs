@@ -8,7 +8,8 @@ namespace Launcher.Scenes;
 /// <summary>
 /// The settings of the menu's page probe, read from assets/launcher/probe.json: the address of the page
 /// (a plain http address; empty sends no request, and the online entries stay hidden), the marker text
-/// that page carries within its first 80 characters, and the seconds the request may take.
+/// that page carries within its first 80 characters (empty, too, sends no request), and the seconds the
+/// request may take.
 /// A missing or unreadable file gives an empty address, with a warning.
 /// </summary>
 public sealed record ProbeSettings(

@@ -14,8 +14,21 @@ public static class TopMenuScene
 {
     public const string Name = "TopMenu";
 
-    private static readonly Vec2f TileSize = new(320, 272);
-    private const float TileStep = 290f;
+    /// <summary>
+    /// A game tile and the distance between two rows, in canvas units. Five rows fit between the tabs and the
+    /// road above the footer even while a banner takes the bottom strip (a canvas about 1840 units tall).
+    /// </summary>
+    internal static readonly Vec2f TileSize = new(320, 256);
+    internal const float TileStep = 270f;
+
+    /// <summary>Top edge of the games panels, down from the canvas's top edge.</summary>
+    private const float GamesTop = 270f;
+
+    /// <summary>Gap between the panel's top edge and the first row of tiles.</summary>
+    private const float FirstRowGap = 9f;
+
+    /// <summary>The centre of a row of tiles (0 the first), in canvas units from the canvas's top edge (negative, downwards).</summary>
+    internal static float RowCentre(int row) => -(GamesTop + FirstRowGap + TileSize.Y / 2 + row * TileStep);
 
     public static void Build(Scene scene)
     {
@@ -79,12 +92,14 @@ public static class TopMenuScene
         var rect = panel.AddPart<WidgetRect>();
         rect.AnchorMin = new Vec2f(0, 0);
         rect.AnchorMax = new Vec2f(1, 1);
-        rect.SizeDelta = new Vec2f(0, -440);
-        rect.AnchoredPosition = new Vec2f(0, -50);
+        // From GamesTop below the canvas's top edge down to 170 above its bottom edge.
+        rect.Pivot = new Vec2f(0.5f, 1);
+        rect.SizeDelta = new Vec2f(0, -(GamesTop + 170));
+        rect.AnchoredPosition = new Vec2f(0, -GamesTop);
         int i = 0;
         foreach (var entry in entries)
         {
-            var position = new Vec2f((i % 3 - 1) * 340f, -TileStep / 2 - i / 3 * TileStep);
+            var position = new Vec2f((i % 3 - 1) * 340f, RowCentre(i / 3) + GamesTop);
             Tile(panel, entry, position, control, loadingPanel, gameImage);
             i++;
         }
@@ -100,15 +115,15 @@ public static class TopMenuScene
 
         var tile = Widgets.Box(panel, "Tile " + entry.Title, position, TileSize, anchor: new Vec2f(0.5f, 1));
         var back = Widgets.Paint(tile, built ? Palette.Tile : Palette.TileDisabled, WidgetShape.RoundedRectangle, 36);
-        var icon = Widgets.Box(tile, "Icon", new Vec2f(0, 40), new Vec2f(140, 140));
+        var icon = Widgets.Box(tile, "Icon", new Vec2f(0, 38), new Vec2f(132, 132));
         var iconSprite = new Sprite(ImageRecipes.Circle(128, colour)) { Name = entry.Title };
         var iconImage = icon.AddPart<ImageWidget>();
         iconImage.Sprite = iconSprite;
         iconImage.Color = built ? Colour4f.White : new Colour4f(0.45f, 0.45f, 0.5f, 1);
-        Widgets.Label(icon, "Letter", entry.Title[..1], Vec2f.Zero, new Vec2f(140, 120), 72, Colour4f.White, bold: true);
-        Widgets.Label(tile, "Name", entry.Title, new Vec2f(0, -72), new Vec2f(300, 60), 40, built ? Palette.Text : Palette.TextDim, bold: true);
+        Widgets.Label(icon, "Letter", entry.Title[..1], Vec2f.Zero, new Vec2f(132, 114), 68, Colour4f.White, bold: true);
+        Widgets.Label(tile, "Name", entry.Title, new Vec2f(0, -66), new Vec2f(300, 56), 40, built ? Palette.Text : Palette.TextDim, bold: true);
         if (!built)
-            Widgets.Label(tile, "Soon", "coming soon", new Vec2f(0, -112), new Vec2f(300, 40), 30, Palette.TextDim);
+            Widgets.Label(tile, "Soon", "coming soon", new Vec2f(0, -102), new Vec2f(300, 36), 30, Palette.TextDim);
 
         var button = tile.AddPart<ButtonWidget>();
         button.TargetGraphic = back;
@@ -159,13 +174,14 @@ public static class TopMenuScene
 
     private static SceneNode MoreGamesPanel(SceneNode canvas, Dovra_Market market)
     {
-        var (panel, box) = SceneKit.Modal(canvas, "MoreGamesPanel", "More Games", new Vec2f(900, 1180));
+        // Six store buttons under the title, 150 apart (130 tall), and the close button a clear gap below the last.
+        var (panel, box) = SceneKit.Modal(canvas, "MoreGamesPanel", "More Games", new Vec2f(900, 1320));
         for (int i = 0; i < 6; i++)
         {
             string op = "MoreGame" + (i + 1);
-            SceneKit.ModalButton(box, op, "Game " + (i + 1), new Vec2f(0, 330 - i * 150), Palette.Quiet, market, op, 640);
+            SceneKit.ModalButton(box, op, "Game " + (i + 1), new Vec2f(0, 400 - i * 150), Palette.Quiet, market, op, 640);
         }
-        SceneKit.ModalButton(box, "ExitButon", "Close", new Vec2f(0, -500), Palette.No, market, nameof(Dovra_Market.ExitButon), 360);
+        SceneKit.ModalButton(box, "ExitButon", "Close", new Vec2f(0, -540), Palette.No, market, nameof(Dovra_Market.ExitButon), 360);
         return panel; // hidden by the market script before its first frame
     }
 

@@ -7,8 +7,9 @@ namespace Launcher.Scripts;
 /// <summary>
 /// The two steps that the interstitial components share: <see cref="YeniReklamAl"/> throws the held
 /// interstitial away and loads a fresh one (again after each close, without showing it), and
-/// <see cref="ReklamiGoster"/> polls once a frame until the held one is loaded, then shows it. The
-/// components differ only in when they start the show. Nothing here initialises the advert network.
+/// <see cref="ReklamiGoster"/> polls once a frame until the held one is loaded, then shows it (or ends when it
+/// is already on screen). The components differ only in when they start the show. Nothing here initialises
+/// the advert network.
 /// </summary>
 public abstract class InterstitialAdvert : ObjectScript
 {
@@ -36,11 +37,17 @@ public abstract class InterstitialAdvert : ObjectScript
         reklamObjesi.Load(AdNetwork.NewRequest());
     }
 
-    /// <summary>Shows the held interstitial as soon as it reports loaded, checking once a frame, with no time limit.</summary>
+    /// <summary>
+    /// Shows the held interstitial as soon as it reports loaded, checking once a frame, with no time limit, then
+    /// ends. A routine that finds the held interstitial on screen ends without showing: another call showed it
+    /// (two quick calls wait for the same load), so this call never goes on to show the one loaded after the
+    /// player's close. Each call shows at most once, and only an interstitial it found loaded.
+    /// </summary>
     public IEnumerator ReklamiGoster()
     {
         while (true)
         {
+            if (reklamObjesi is { IsShowing: true }) yield break;
             if (reklamObjesi is { IsLoaded: true } ad)
             {
                 ad.Show();

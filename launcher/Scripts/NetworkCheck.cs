@@ -10,7 +10,8 @@ namespace Launcher.Scripts;
 /// hides them ("Connection Not Found"), an answer without the marker leaves them as they are.
 /// The request runs off the frame and is bounded by <see cref="TimeoutSeconds"/>; its result is applied
 /// by a routine on the frame, so while it is pending the frames go on and the entries keep their state.
-/// An empty address sends no request and counts as no connection.
+/// An empty address or an empty marker (which every page would carry) sends no request and counts as no
+/// connection, with one warning.
 /// </summary>
 public sealed class NetworkCheck : ObjectScript
 {
@@ -42,6 +43,12 @@ public sealed class NetworkCheck : ObjectScript
         if (string.IsNullOrWhiteSpace(ProbeAddress))
         {
             DevLog.Warning("page probe: the probe address setting is empty; no request is sent");
+            Apply("");
+            return;
+        }
+        if (string.IsNullOrWhiteSpace(MarkerText))
+        {
+            DevLog.Warning("page probe: the marker text setting is empty; no request is sent");
             Apply("");
             return;
         }

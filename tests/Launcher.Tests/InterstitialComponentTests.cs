@@ -71,6 +71,54 @@ public sealed class InterstitialComponentTests
         Assert.Equal(1, AdSimulation.OverlayCount);
     }
 
+    /// <summary>Each call shows at most once, and only an advert it found loaded: never the one loaded after the player's close.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TwoQuickFullReklamCallsNeverShowTheReloadAfterTheClose(bool loadedBeforeTheCalls)
+    {
+        const double Load = AdSimulation.DefaultLoadDelaySeconds + 0.5;
+        using var host = AdvertHost.Start<ReklamInterstitial>(out var script);
+        if (loadedBeforeTheCalls) host.StepSeconds(Load);
+        script.FullReklam();
+        script.FullReklam();
+        host.StepSeconds(Load);
+        var first = script.reklamObjesi!;
+        Assert.True(first.IsShowing);
+        Assert.Equal(1, first.ShowCount);
+
+        host.TapNamed("AdClose");
+        var reload = script.reklamObjesi!;
+        Assert.NotSame(first, reload);
+        host.StepSeconds(Load);
+        Assert.True(reload.IsLoaded);
+        Assert.Equal(0, reload.ShowCount);
+        Assert.Equal(0, AdSimulation.OverlayCount);
+
+        // A later call shows the reloaded advert, once.
+        script.FullReklam();
+        host.Step(3);
+        Assert.Equal(1, reload.ShowCount);
+        Assert.Equal(1, AdSimulation.OverlayCount);
+    }
+
+    [Fact]
+    public void ACallWhileTheAdvertIsOnScreenShowsNothingLater()
+    {
+        const double Load = AdSimulation.DefaultLoadDelaySeconds + 0.5;
+        using var host = AdvertHost.Start<ReklamInterstitial>(out var script);
+        host.StepSeconds(Load);
+        script.FullReklam();
+        host.Step();
+        script.FullReklam(); // the first advert is on screen: nothing loaded to show
+
+        host.TapNamed("AdClose");
+        host.StepSeconds(Load);
+        Assert.True(script.reklamObjesi!.IsLoaded);
+        Assert.Equal(0, script.reklamObjesi.ShowCount);
+        Assert.Equal(0, AdSimulation.OverlayCount);
+    }
+
     [Fact]
     public void ACloseAfterTheComponentsSceneIsGoneTouchesNothing()
     {

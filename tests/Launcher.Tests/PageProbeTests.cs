@@ -19,13 +19,13 @@ public sealed class PageProbeTests
 
     /// <summary>A scene holding only the probe and its four entries, shown or hidden as given, after its first frame.</summary>
     private static HeadlessHost OpenProbe(string address, bool shownAtStart, float timeoutSeconds = 5f,
-        HttpMessageHandler? handler = null)
+        HttpMessageHandler? handler = null, string marker = Marker)
     {
         var scene = new SceneEntry("Probe", _ =>
         {
             var check = SceneNode.Create("Probe").AddPart<NetworkCheck>();
             check.ProbeAddress = address;
-            check.MarkerText = Marker;
+            check.MarkerText = marker;
             check.TimeoutSeconds = timeoutSeconds;
             check.Game1 = Entry("Game1", shownAtStart);
             check.Game2 = Entry("Game2", shownAtStart);
@@ -178,6 +178,34 @@ public sealed class PageProbeTests
         Assert.Equal([NotFound], ProbeLines());
         Assert.Contains(DevLog.Lines, l => l.StartsWith("warning: page probe: the probe address setting is empty", StringComparison.Ordinal));
         Assert.DoesNotContain(DevLog.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+    }
+
+    /// <summary>Every page holds the empty text, so an empty marker would take any answer for the page: it means no probe.</summary>
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("", true)]
+    [InlineData("   ", false)]
+    public void AnEmptyMarkerSendsNoRequestAndCountsAsNoConnection(string marker, bool shownAtStart)
+    {
+        using var server = LoopbackHttpServer.Answering(200, PageWithMarkerEndingAt(40));
+        using var host = OpenProbe(server.Address, shownAtStart, marker: marker);
+        host.Step(3);
+        Assert.Null(MenuHost.Script<NetworkCheck>().Request);
+        Assert.Equal(0, server.Requests);
+        Assert.Equal([false, false, false, false], Entries(host));
+        Assert.Equal([NotFound], ProbeLines());
+        Assert.Single(DevLog.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal));
+        Assert.Contains(DevLog.Lines, l => l.StartsWith("warning: page probe: the marker text setting is empty", StringComparison.Ordinal));
+        Assert.DoesNotContain(DevLog.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnEmptyAddressAndMarkerGiveOneWarning()
+    {
+        using var host = OpenProbe("", shownAtStart: true, marker: "");
+        Assert.Null(MenuHost.Script<NetworkCheck>().Request);
+        Assert.Equal([NotFound], ProbeLines());
+        Assert.Single(DevLog.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal));
     }
 
     [Fact]

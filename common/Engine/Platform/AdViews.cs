@@ -14,6 +14,9 @@ internal static class AdViews
     /// <summary>Height of a banner strip in canvas units (a phone banner on a 1080 x 1920 reference).</summary>
     public const float BannerHeight = 150f;
 
+    /// <summary>Height of a banner strip in window pixels: <see cref="BannerHeight"/> on the overlay's full-window canvas.</summary>
+    public static float BannerPixels => BannerHeight * (DeviceOverlay.Canvas?.ScaleFactor ?? 1f);
+
     private static readonly Colour4f StripGrey = new(0.5f, 0.5f, 0.5f, 1f);
     private static readonly Colour4f Backdrop = new(0.06f, 0.06f, 0.08f, 0.94f);
     private static readonly Colour4f Card = new(0.92f, 0.92f, 0.94f, 1f);

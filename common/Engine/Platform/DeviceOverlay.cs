@@ -7,6 +7,7 @@ namespace Engine.Platform;
 /// The kept, top-most canvas on which the desktop stand-ins of device services draw (banners, full-window
 /// adverts, the share notice), made on first need. It is a kept root node, so what it shows stays over
 /// every later scene; its sort order puts it over every game canvas, so its overlays take the pointer first.
+/// It alone spans the whole window: scene canvases keep to the <see cref="ScreenSafeArea"/> beside its banners.
 /// Its clock script ends due advert loads and expires the notice once a frame.
 /// </summary>
 internal static class DeviceOverlay
@@ -23,6 +24,9 @@ internal static class DeviceOverlay
 
     static DeviceOverlay() => StaticState.Register(() => _root = null);
 
+    /// <summary>The overlay's canvas while it exists (it is never made here).</summary>
+    public static UiCanvas? Canvas => _root is { IsAlive: true } ? _root.GetPart<UiCanvas>() : null;
+
     /// <summary>Makes the canvas (and so its clock) if there is a frame loop to hold it.</summary>
     public static void EnsureClock() => Root();
 
@@ -34,6 +38,8 @@ internal static class DeviceOverlay
         if (_root is { IsAlive: true }) return _root;
         if (GameLoop.Current is null) return null;
         var root = Widgets.Canvas(RootName, SortOrder);
+        // The banners are drawn on the strips that the scenes' canvases leave free, and the adverts cover it all.
+        root.GetPart<UiCanvas>()!.FullWindow = true;
         Widgets.Fill(root, BannerLayer);
         Widgets.Fill(root, OverlayLayer);
         Widgets.Fill(root, NoticeLayer);

@@ -28,7 +28,10 @@ public sealed class SceneCamera : NodePart
     public Colour4f ClearColor =>
         ClearToSky && SceneLighting.Skybox is { } sky ? sky.GetColorProperty(SceneLighting.SkyTint).WithAlpha(1f) : Background;
 
-    /// <summary>The part of the window the camera draws to, 0..1 from the bottom-left.</summary>
+    /// <summary>
+    /// The part of the screen the camera draws to, 0..1 from the bottom-left of the <see cref="ScreenSafeArea"/>
+    /// (the window less the banner strips), so the full view never lies under a banner.
+    /// </summary>
     public Rect2f Viewport { get; set; } = new(0, 0, 1, 1);
 
     /// <summary>Cameras draw in order of depth, lowest first.</summary>
@@ -69,8 +72,15 @@ public sealed class SceneCamera : NodePart
     }
 
     /// <summary>The camera's rectangle in window pixels.</summary>
-    public Rect2f PixelRect => new(Viewport.X * DeviceServices.ScreenWidth, Viewport.Y * DeviceServices.ScreenHeight,
-        Viewport.Width * DeviceServices.ScreenWidth, Viewport.Height * DeviceServices.ScreenHeight);
+    public Rect2f PixelRect
+    {
+        get
+        {
+            var area = ScreenSafeArea.Pixels;
+            return new Rect2f(area.X + Viewport.X * area.Width, area.Y + Viewport.Y * area.Height,
+                Viewport.Width * area.Width, Viewport.Height * area.Height);
+        }
+    }
 
     public float Aspect
     {

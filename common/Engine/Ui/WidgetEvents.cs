@@ -81,7 +81,9 @@ public static class WidgetEvents
         {
             float sf = canvas.ScaleFactor;
             var size = canvas.Size;
-            LayoutNode(canvas.Node, new Rect2f(0, 0, size.X, size.Y), sf);
+            // Canvas units from the window's bottom-left: the canvas itself starts where its pixel rectangle does.
+            var area = canvas.PixelRect;
+            LayoutNode(canvas.Node, new Rect2f(area.X / sf, area.Y / sf, size.X, size.Y), sf);
         }
     }
 
@@ -110,7 +112,7 @@ public static class WidgetEvents
         else if (rect is not null)
         {
             rect.Size = own.Size;
-            rect.ScreenRect = new Rect2f(0, 0, own.Width * scaleFactor, own.Height * scaleFactor);
+            rect.ScreenRect = new Rect2f(own.X * scaleFactor, own.Y * scaleFactor, own.Width * scaleFactor, own.Height * scaleFactor);
         }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)

@@ -23,9 +23,6 @@ public static class GameplayScene
     public const float TargetRadius = 2f;
     public static readonly Vec2f KnifeSize = new(0.36f, 1.8f);
 
-    /// <summary>Share of the screen height kept free at the bottom for the banner.</summary>
-    public const float BannerStrip = 0.08f;
-
     public static void Build(Scene scene)
     {
         KnifeServices.AddTo(SceneNode.Create("Services"));
@@ -34,8 +31,6 @@ public static class GameplayScene
 
         var camera = SceneKit.Camera(Colour4f.FromHex("#26303D"));
         camera.OrthographicSize = 8;
-        // The play field ends above the advert banner's strip, so the waiting knife is never under it.
-        camera.Viewport = new Rect2f(0, BannerStrip, 1, 1 - BannerStrip);
 
         var target = BuildTarget();
         var table = StageTable.Load();

@@ -37,7 +37,8 @@ public static class WexalScene
         var bottomColl = bottom.AddPart<BoxShape2D>();
         bottomColl.Size = new Vec2f(6, 0.6f);
         var bottomView = bottom.AddPart<ShapeView>();
-        bottomView.Size = bottomColl.Size;
+        // Drawn past the walls: a banner on screen makes the view a little wider, and the bar still meets both edges.
+        bottomView.Size = new Vec2f(bottomColl.Size.X + 2, bottomColl.Size.Y);
         bottomView.Color = Danger;
 
         var basketAt = LineDrawTuning.Point(tuning.BasketStart, new Vec2f(1.2f, -1.2f), "basketStart");
