@@ -110,6 +110,34 @@ public sealed class FlowTests
         template.CloneAt(target.Position + new Vec3f(0, -2f, 0), Quatf.Euler(0, 0, 180)).SetParent(target);
     }
 
+    /// <summary>A coin on the rim at <paramref name="degreesOffBottom"/> from the lowest point: met head on, or clipped by the knife's side.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(8f)]
+    [InlineData(-8f)]
+    public void A_knife_thrown_through_a_rim_coin_collects_it_and_still_sticks(float degreesOffBottom)
+    {
+        using var host = StillStage(3, () => Engine.Platform.AdSimulation.VideoPlacementsReady = false);
+        var m = KnifeHost.Manager;
+        var target = KnifeHost.Target.Node;
+        float rad = (270f + degreesOffBottom) * MathF.PI / 180f;
+        var at = target.Position + new Vec3f(MathF.Cos(rad) * 2f, MathF.Sin(rad) * 2f, 0);
+        var coin = m.coinTemplate!.CloneAt(at, Quatf.Euler(0, 0, 180f + degreesOffBottom));
+        coin.SetParent(target);
+        host.Step();
+        int before = CoinManager.Instance!.Coins;
+        var knife = m.currentDynamicKnifeControl!;
+
+        host.Tap(Middle);
+        host.RunUntil(() => knife.IsStuck || m.GameState != GameState.Playing, 300);
+
+        Assert.Equal(GameState.Playing, m.GameState);
+        Assert.True(knife.IsStuck);
+        Assert.Same(target, knife.Node.Parent);
+        Assert.Equal(before + 1, CoinManager.Instance.Coins);
+        Assert.False(coin.IsAlive);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
