@@ -153,6 +153,27 @@ public sealed class FlowTests
         Assert.EndsWith("screenshot.png", ShareManager.Instance!.ScreenshotPath);
     }
 
+    [Fact]
+    public void A_missed_knife_spins_away_with_the_torque_of_its_miss()
+    {
+        using var host = StillStage(3, () => Engine.Platform.AdSimulation.VideoPlacementsReady = false);
+        var m = KnifeHost.Manager;
+        BlockTheBottom();
+        var knife = m.currentDynamicKnifeControl!;
+        var body = knife.rigid!;
+        host.Tap(Middle);
+        Assert.True(host.RunUntil(() => body.BodyType == Engine.Physics.BodyType2D.Dynamic, 60), "the knife never missed");
+        Assert.False(knife.boxCollider!.Enabled);
+
+        // A torque impulse of 10 on the knife's box (0.36 x 1.8, mass 1): 10 / ((0.36^2 + 1.8^2) / 12) radians per second.
+        float expected = 10f / ((0.36f * 0.36f + 1.8f * 1.8f) / 12f) * MathUtil.Rad2Deg;
+        Assert.Equal(expected, body.AngularVelocity, expected * 0.01f);
+        float before = knife.Node.EulerAngles.Z;
+        host.Step(3);
+        Assert.True(MathF.Abs(MathUtil.DeltaAngle(before, knife.Node.EulerAngles.Z)) > 10f, "the missed knife does not turn");
+        Assert.Equal(expected, body.AngularVelocity, expected * 0.01f);
+    }
+
     [Theory]
     [InlineData(false, true, GameState.Revive)]
     [InlineData(false, false, GameState.GameOver)]

@@ -17,6 +17,11 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
     // Held while the body is out of the world; the library body holds them while it is in.
     private Vec2f _velocity;
     private float _angularVelocity;
+    // Turning inertia per unit of mass about the centre of mass, from the shapes with area last on the body.
+    private float _inertiaPerMass = UnitSquareInertiaPerMass;
+
+    /// <summary>(1^2 + 1^2) / 12: a unit square's.</summary>
+    private const float UnitSquareInertiaPerMass = 1f / 6f;
 
     private PhysicsWorld2D? _world;
     private Body? _body;
@@ -37,7 +42,11 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
         }
     }
 
-    /// <summary>The body's mass whatever its shapes (their density follows it).</summary>
+    /// <summary>
+    /// The body's mass whatever its shapes (their density follows it). A dynamic body without a shape with area in
+    /// the world keeps turning as its shapes last made it turn (as a unit square before it had any), so a torque
+    /// still spins a body whose shapes were switched off.
+    /// </summary>
     public float Mass
     {
         get => _mass;
@@ -179,19 +188,37 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
     /// <summary>A fixture was added, removed or rebuilt: the library recomputes mass from density, so set it again.</summary>
     internal void ShapesChanged() => ApplyMass();
 
+    /// <summary>
+    /// Gives a dynamic body its mass and turning inertia. With shapes that have area, density scales both together,
+    /// so the shapes keep turning as their form says. Without (every shape switched off or hidden, only edges, or
+    /// none at all) the library would leave the inertia at zero and a torque would do nothing: the body then keeps
+    /// the inertia its shapes with area last gave it, for its mass, or turns as a unit square before it ever had any.
+    /// </summary>
     private void ApplyMass()
     {
-        if (_body is null || _body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) return;
+        if (_body is null) return;
         var fixtures = _body.FixtureList;
-        float area = 0f;
+        float area = 0f, inertiaAtOrigin = 0f;
+        var centroid = Vector2.Zero;
         for (int i = 0; i < fixtures.Count; i++)
         {
-            fixtures[i].Shape.Density = 1f;
-            area += fixtures[i].Shape.MassData.Mass;
+            var shape = fixtures[i].Shape;
+            shape.Density = 1f;
+            var data = shape.MassData;
+            area += data.Mass;
+            inertiaAtOrigin += data.Inertia;
+            centroid += data.Centroid * data.Mass;
         }
+        // Kept whatever the body kind: a static knife whose box is switched off before it is made dynamic must still
+        // turn as the box did.
         if (area > 0f)
         {
-            // Density scales mass and inertia together, so the shapes keep turning as their form says.
+            centroid /= area;
+            _inertiaPerMass = inertiaAtOrigin / area - (centroid.X * centroid.X + centroid.Y * centroid.Y);
+        }
+        if (_body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) return;
+        if (area > 0f)
+        {
             for (int i = 0; i < fixtures.Count; i++) fixtures[i].Shape.Density = _mass / area;
             _body.ResetMassData();
         }
@@ -199,6 +226,7 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
         {
             _body.ResetMassData();
             _body.Mass = _mass;
+            if (_mass > 0f && _inertiaPerMass > 0f) _body.Inertia = _mass * _inertiaPerMass;
         }
     }
 
