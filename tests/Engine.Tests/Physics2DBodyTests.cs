@@ -145,6 +145,36 @@ public sealed class Physics2DBodyTests
         Assert.True(MathF.Abs(MathUtil.DeltaAngle(before, knife.EulerAngles.Z)) > 1f, "the body did not turn");
     }
 
+    [Theory]
+    [InlineData(BodyType2D.Static)]  // carried by a turning parent, made dynamic when it is let go
+    [InlineData(BodyType2D.Dynamic)] // put somewhere else by code
+    public void AnImpulseAtAPointActsWhereTheNodeIsNowNotWhereTheLastStepLeftIt(BodyType2D startType)
+    {
+        SceneNode? wheel = null, knife = null;
+        using var host = TestHosts.Running(_ =>
+        {
+            wheel = SceneNode.Create("Wheel");
+            knife = wheel.AddChild("Knife", new Vec3f(0, -2, 0));
+            Physics2D.Equip(knife, new BoxShape2D { Size = new Vec2f(0.36f, 1.8f) }, startType);
+        });
+        var body = knife!.GetPart<PhysicsBody2D>()!;
+        body.GravityScale = 0f;
+        host.StepPhysics(2);
+
+        // Moved after the step: the wheel turns the knife a quarter round, to the wheel's right.
+        wheel!.EulerAngles = new Vec3f(0, 0, 90);
+        knife.SetParent(null, keepWorldPose: true);
+        body.BodyType = BodyType2D.Dynamic;
+        var outward = ((Vec2f)knife.Position).Normalized;
+        Physics2D.Near(new Vec2f(2, 0), (Vec2f)knife.Position);
+
+        // Pushed outward from the wheel's centre, through its own centre: it moves and does not turn.
+        body.AddForceAt(outward * 8f, Vec2f.Zero, ForceMode2D.Impulse);
+
+        Physics2D.Near(outward * 8f, body.Velocity);
+        Physics2D.Near(0f, body.AngularVelocity, 0.01f);
+    }
+
     [Fact]
     public void ForceActsOverTheNextStepOnly()
     {

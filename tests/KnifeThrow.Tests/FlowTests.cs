@@ -101,6 +101,66 @@ public sealed class FlowTests
         Assert.Equal(stage + 1, KnifeHost.States.CurrentState);
     }
 
+    /// <summary>Spin in degrees per second of a body of inertia <paramref name="inertia"/> (about its centre of mass
+    /// <paramref name="centreOfMass"/>) after a torque impulse and an impulse applied at <paramref name="at"/>.</summary>
+    internal static float SpinAfter(float torque, Vec2f impulse, Vec2f at, Vec2f centreOfMass, float inertia)
+    {
+        var arm = at - centreOfMass;
+        return (torque + arm.X * impulse.Y - arm.Y * impulse.X) / inertia * MathUtil.Rad2Deg;
+    }
+
+    /// <summary>The turning inertia of a knife's box (0.36 x 1.8) of mass <paramref name="mass"/>.</summary>
+    internal static float KnifeInertia(float mass) => mass * (0.36f * 0.36f + 1.8f * 1.8f) / 12f;
+
+    [Fact]
+    public void Thrown_knives_fly_off_outward_the_last_one_straight_up_and_all_go_after_two_seconds()
+    {
+        // A turning target, so the second knife does not meet the first one's handle.
+        using var host = StillStage(2, speed: 200);
+        var m = KnifeHost.Manager;
+        var other = m.listDynamicKnifeControl[1];
+        var last = m.listDynamicKnifeControl[0];
+        var launched = new Dictionary<DynamicKnifeController, (Vec2f At, Vec2f Velocity, float Spin, bool ShapeOn, bool Attached)>();
+        Vec2f centre = default;
+        host.Tap(Middle);
+        host.StepSeconds(0.4);
+        // Added once both knives are shown, so after their own handlers: it sees them just launched.
+        ZentorGameManager.GameStateChanged.Add(state =>
+        {
+            if (state != GameState.FinishState) return;
+            centre = (Vec2f)KnifeHost.Target.Node.Position;
+            foreach (var k in m.listDynamicKnifeControl)
+                launched[k] = ((Vec2f)k.Node.Position, k.rigid!.Velocity, k.rigid.AngularVelocity, k.boxCollider!.Enabled, k.Node.Parent is not null);
+        });
+        host.Tap(Middle);
+        Assert.True(host.RunUntil(() => m.GameState == GameState.FinishState, 60));
+
+        foreach (var (knife, impulseSize, torque) in new[] { (other, 8f, 7f), (last, 25f, 15f) })
+        {
+            var (at, velocity, spin, shapeOn, attached) = launched[knife];
+            float mass = knife.rigid!.Mass;
+            var direction = knife == last ? Vec2f.Up : (at - centre).Normalized;
+            var impulse = direction * impulseSize;
+            Assert.False(attached);
+            Assert.False(shapeOn);
+            Assert.Equal(Engine.Physics.BodyType2D.Dynamic, knife.rigid.BodyType);
+            Assert.Equal(impulse.X / mass, velocity.X, 3);
+            Assert.Equal(impulse.Y / mass, velocity.Y, 3);
+            float expectedSpin = SpinAfter(torque, impulse, centre, at, KnifeInertia(mass));
+            Assert.Equal(expectedSpin, spin, MathF.Abs(expectedSpin) * 0.01f);
+        }
+        Assert.Equal(8f, other.forceUp);
+        Assert.Equal(7f, other.torque);
+        Assert.Equal(25f, last.forceUp);
+        Assert.Equal(15f, last.torque);
+
+        host.StepSeconds(1.9);
+        Assert.True(other.Node.IsAlive && last.Node.IsAlive);
+        host.StepSeconds(0.15);
+        Assert.False(other.Node.IsAlive);
+        Assert.False(last.Node.IsAlive);
+    }
+
     /// <summary>Puts a knife in the target's lowest slot, where the next throw meets its handle.</summary>
     private static void BlockTheBottom(bool spike = false)
     {

@@ -99,10 +99,14 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
         else _body!.ApplyForce(f);
     }
 
-    /// <summary>Like <see cref="AddForce"/>, applied at a world point, so it also turns the body.</summary>
+    /// <summary>
+    /// Like <see cref="AddForce"/>, applied at a world point, so it also turns the body. The turn is reckoned from
+    /// where the node is now, also when code (or a moving parent) has moved it since the last step.
+    /// </summary>
     public void AddForceAt(Vec2f force, Vec2f worldPoint, ForceMode2D mode = ForceMode2D.Force)
     {
         if (!IsDynamicInWorld) return;
+        SyncMovedNode();
         var f = PhysicsMath2D.ToLib(force);
         var p = PhysicsMath2D.ToLib(worldPoint);
         if (mode == ForceMode2D.Impulse) _body!.ApplyLinearImpulse(f, p);
@@ -239,20 +243,27 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
     internal void BeforeStep(Vec2f gravity)
     {
         var body = _body!;
-        PhysicsMath2D.ReadPose(Node, out var position, out float degrees);
-        bool moved = position != _syncedPosition || degrees != _syncedDegrees;
         // A kinematic body drifts by its velocity inside the step; it is put back on its node each time.
-        if (moved || _bodyType == BodyType2D.Kinematic)
-        {
-            _syncedPosition = position;
-            _syncedDegrees = degrees;
-            body.SetTransform(new Vector2(position.X, position.Y), degrees * MathUtil.Deg2Rad);
-            // A resting body put somewhere else by code must move on from there (the library keeps it asleep).
-            if (moved && _bodyType == BodyType2D.Dynamic) body.Awake = true;
-        }
+        if (!SyncMovedNode() && _bodyType == BodyType2D.Kinematic) SetLibraryPose(_syncedPosition, _syncedDegrees);
         if (_bodyType == BodyType2D.Dynamic && _gravityScale != 1f && _gravityScale != 0f && body.Awake)
             body.ApplyForce(PhysicsMath2D.ToLib(gravity * (_gravityScale * body.Mass)));
     }
+
+    /// <summary>Gives the library the node's pose when the node was moved since it was last given or taken; true then.</summary>
+    private bool SyncMovedNode()
+    {
+        PhysicsMath2D.ReadPose(Node, out var position, out float degrees);
+        if (position == _syncedPosition && degrees == _syncedDegrees) return false;
+        _syncedPosition = position;
+        _syncedDegrees = degrees;
+        SetLibraryPose(position, degrees);
+        // A resting body put somewhere else by code must move on from there (the library keeps it asleep).
+        if (_bodyType == BodyType2D.Dynamic) _body!.Awake = true;
+        return true;
+    }
+
+    private void SetLibraryPose(Vec3f position, float degrees) =>
+        _body!.SetTransform(new Vector2(position.X, position.Y), degrees * MathUtil.Deg2Rad);
 
     /// <summary>A dynamic body writes its pose back to the node (world x, y and the turn about z).</summary>
     internal void AfterStep()
