@@ -101,17 +101,6 @@ public sealed class FlowTests
         Assert.Equal(stage + 1, KnifeHost.States.CurrentState);
     }
 
-    /// <summary>Spin in degrees per second of a body of inertia <paramref name="inertia"/> (about its centre of mass
-    /// <paramref name="centreOfMass"/>) after a torque impulse and an impulse applied at <paramref name="at"/>.</summary>
-    internal static float SpinAfter(float torque, Vec2f impulse, Vec2f at, Vec2f centreOfMass, float inertia)
-    {
-        var arm = at - centreOfMass;
-        return (torque + arm.X * impulse.Y - arm.Y * impulse.X) / inertia * MathUtil.Rad2Deg;
-    }
-
-    /// <summary>The turning inertia of a knife's box (0.36 x 1.8) of mass <paramref name="mass"/>.</summary>
-    internal static float KnifeInertia(float mass) => mass * (0.36f * 0.36f + 1.8f * 1.8f) / 12f;
-
     [Fact]
     public void Thrown_knives_fly_off_outward_the_last_one_straight_up_and_all_go_after_two_seconds()
     {
@@ -146,7 +135,7 @@ public sealed class FlowTests
             Assert.Equal(Engine.Physics.BodyType2D.Dynamic, knife.rigid.BodyType);
             Assert.Equal(impulse.X / mass, velocity.X, 3);
             Assert.Equal(impulse.Y / mass, velocity.Y, 3);
-            float expectedSpin = SpinAfter(torque, impulse, centre, at, KnifeInertia(mass));
+            float expectedSpin = KnifeHost.SpinAfter(torque, impulse, centre, at, KnifeHost.KnifeInertia(mass));
             Assert.Equal(expectedSpin, spin, MathF.Abs(expectedSpin) * 0.01f);
         }
         Assert.Equal(8f, other.forceUp);
@@ -225,8 +214,8 @@ public sealed class FlowTests
         Assert.True(host.RunUntil(() => body.BodyType == Engine.Physics.BodyType2D.Dynamic, 60), "the knife never missed");
         Assert.False(knife.boxCollider!.Enabled);
 
-        // A torque impulse of 10 on the knife's box (0.36 x 1.8, mass 1): 10 / ((0.36^2 + 1.8^2) / 12) radians per second.
-        float expected = 10f / ((0.36f * 0.36f + 1.8f * 1.8f) / 12f) * MathUtil.Rad2Deg;
+        // A torque impulse of 10 on the knife's box, switched off just before.
+        float expected = 10f / KnifeHost.KnifeInertia(body.Mass) * MathUtil.Rad2Deg;
         Assert.Equal(expected, body.AngularVelocity, expected * 0.01f);
         float before = knife.Node.EulerAngles.Z;
         host.Step(3);
