@@ -116,7 +116,7 @@ public static class GameplayScene
     {
         // The blade points at the centre: the node's up axis points outward, out of the handle.
         var view = root.AddPart<SpriteView>();
-        view.Sprite = KnifeArt.KnifeSprite(StageArt.KnifeBlade, Colour4f.FromHex("#5B6770"));
+        view.Sprite = StageArt.StuckKnife();
         view.FlipY = true;
         view.OrderInLayer = 3;
         root.AddPart<BoxShape2D>().Size = KnifeSize;
