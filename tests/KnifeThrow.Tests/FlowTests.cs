@@ -41,6 +41,21 @@ public sealed class FlowTests
         Assert.Equal(m.knifeEnableColor, IconColour(1));
     }
 
+    [Fact]
+    public void The_knife_icons_lean_twenty_degrees_on_screen()
+    {
+        using var host = StillStage(4);
+        var holder = KnifeHost.Manager.knifeCountUI!;
+        WidgetEvents.Layout(host.Loop);
+        Assert.Equal(4, holder.ChildCount);
+        for (int i = 0; i < holder.ChildCount; i++)
+        {
+            var icon = holder.GetChild(i);
+            Assert.Equal(20f, icon.LocalEulerAngles.Z, 3);
+            Assert.Equal(20f, icon.GetPart<WidgetRect>()!.ScreenAngle, 3);
+        }
+    }
+
     [Theory]
     [InlineData(1f / 60f)]
     [InlineData(1f / 30f)]
