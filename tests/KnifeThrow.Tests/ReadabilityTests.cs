@@ -8,7 +8,7 @@ namespace KnifeThrow.Tests;
 [Collection("KnifeThrow")]
 public sealed class ReadabilityTests
 {
-    /// <summary>WCAG's contrast for graphics that must be made out; text asks the same.</summary>
+    /// <summary>WCAG's contrast ratio for body text, stricter than the 3:1 it asks of graphics.</summary>
     private const float Readable = 4.5f;
 
     /// <summary>Pixels from the silhouette's edge that count as its edge band.</summary>
