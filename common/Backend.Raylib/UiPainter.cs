@@ -9,7 +9,8 @@ namespace Backend.Raylib;
 
 /// <summary>
 /// Draws the widget canvases over the scene, in the order the widget system lists them, each graphic in
-/// its laid-out screen rectangle and its <see cref="WidgetGraphic.DrawColor"/>. Sizes given in canvas
+/// its laid-out screen rectangle and its <see cref="WidgetGraphic.DrawColor"/>; a picture is turned by its
+/// rectangle's <see cref="WidgetRect.ScreenAngle"/> (flat shapes and text are drawn upright). Sizes given in canvas
 /// units (corner radii, font sizes) are turned into pixels with the canvas's scale factor.
 /// </summary>
 internal sealed unsafe class UiPainter
@@ -63,6 +64,7 @@ internal sealed unsafe class UiPainter
         if (image.Sprite is { } sprite)
         {
             var picture = sprite.Image;
+            var box = rect;
             if (image.PreserveAspect) rect = FitAspect(rect, picture.Width / (float)picture.Height);
             var texture = _textures.Get(picture, frame);
             var source = new Rectangle(0, 0, picture.Width, picture.Height);
@@ -82,6 +84,14 @@ internal sealed unsafe class UiPainter
             else if (fill < 1f && image.FillMethod == FillMethod.Radial)
             {
                 _radial.Draw(rect, fill, texture.Id, tint);
+                return;
+            }
+            if (image.Node.GetPart<WidgetRect>() is { ScreenAngle: not 0f } turned)
+            {
+                // Turned about the widget's pivot; raylib places the origin at the destination's corner and turns clockwise.
+                var pivot = new Vector2(box.X + turned.Pivot.X * box.Width, box.Y + (1f - turned.Pivot.Y) * box.Height);
+                var origin = new Vector2(pivot.X - rect.X, pivot.Y - rect.Y);
+                Rl.DrawTexturePro(texture, source, new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height), origin, -turned.ScreenAngle, tint);
                 return;
             }
             Rl.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, tint);

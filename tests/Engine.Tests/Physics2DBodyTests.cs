@@ -102,6 +102,79 @@ public sealed class Physics2DBodyTests
         Physics2D.Near(radiansPerSecond * MathUtil.Rad2Deg, body.AngularVelocity, 0.01f);
     }
 
+    // A body whose shapes have all been switched off turns as its shapes made it turn: a knife box of 0.36 x 1.8 and
+    // mass m has inertia m (0.36^2 + 1.8^2) / 12. One that has no shape with area turns as a unit square, m / 6.
+    [Theory]
+    [InlineData("dynamic box off", 1f, 1f / 0.2808f)]
+    [InlineData("dynamic box off", 2f, 0.5f / 0.2808f)]
+    [InlineData("static box off, then dynamic", 1f, 1f / 0.2808f)]
+    [InlineData("edge only", 1f, 6f)]
+    [InlineData("no shape", 2f, 3f)]
+    public void ABodyWithoutShapesInTheWorldStillTurnsUnderATorque(string setUp, float mass, float radiansPerSecond)
+    {
+        SceneNode? knife = null;
+        using var host = TestHosts.Running(_ =>
+        {
+            knife = SceneNode.Create("Knife");
+            knife.Position = new Vec3f(2, 0, 0);
+            var type = setUp.StartsWith("static", StringComparison.Ordinal) ? BodyType2D.Static : BodyType2D.Dynamic;
+            knife.AddPart(new PhysicsBody2D { BodyType = type, GravityScale = 0f });
+            if (setUp == "edge only") knife.AddPart(new EdgeShape2D { Points = [new(-0.2f, 0), new(0, 0.5f), new(0.2f, 0)] });
+            else if (setUp != "no shape") knife.AddPart(new BoxShape2D { Size = new Vec2f(0.36f, 1.8f) });
+        });
+        var body = knife!.GetPart<PhysicsBody2D>()!;
+        body.Mass = mass;
+        host.Step();
+
+        switch (setUp)
+        {
+            case "edge only":
+            case "no shape":
+                break;
+            default:
+                knife.GetPart<BoxShape2D>()!.Enabled = false;
+                body.BodyType = BodyType2D.Dynamic;
+                break;
+        }
+        body.AddTorque(1f, ForceMode2D.Impulse);
+
+        Physics2D.Near(radiansPerSecond * MathUtil.Rad2Deg, body.AngularVelocity, 0.05f);
+        Physics2D.Near(mass, body.Mass);
+        float before = knife.EulerAngles.Z;
+        host.StepPhysics(5);
+        Assert.True(MathF.Abs(MathUtil.DeltaAngle(before, knife.EulerAngles.Z)) > 1f, "the body did not turn");
+    }
+
+    [Theory]
+    [InlineData(BodyType2D.Static)]  // carried by a turning parent, made dynamic when it is let go
+    [InlineData(BodyType2D.Dynamic)] // put somewhere else by code
+    public void AnImpulseAtAPointActsWhereTheNodeIsNowNotWhereTheLastStepLeftIt(BodyType2D startType)
+    {
+        SceneNode? wheel = null, knife = null;
+        using var host = TestHosts.Running(_ =>
+        {
+            wheel = SceneNode.Create("Wheel");
+            knife = wheel.AddChild("Knife", new Vec3f(0, -2, 0));
+            Physics2D.Equip(knife, new BoxShape2D { Size = new Vec2f(0.36f, 1.8f) }, startType);
+        });
+        var body = knife!.GetPart<PhysicsBody2D>()!;
+        body.GravityScale = 0f;
+        host.StepPhysics(2);
+
+        // Moved after the step: the wheel turns the knife a quarter round, to the wheel's right.
+        wheel!.EulerAngles = new Vec3f(0, 0, 90);
+        knife.SetParent(null, keepWorldPose: true);
+        body.BodyType = BodyType2D.Dynamic;
+        var outward = ((Vec2f)knife.Position).Normalized;
+        Physics2D.Near(new Vec2f(2, 0), (Vec2f)knife.Position);
+
+        // Pushed outward from the wheel's centre, through its own centre: it moves and does not turn.
+        body.AddForceAt(outward * 8f, Vec2f.Zero, ForceMode2D.Impulse);
+
+        Physics2D.Near(outward * 8f, body.Velocity);
+        Physics2D.Near(0f, body.AngularVelocity, 0.01f);
+    }
+
     [Fact]
     public void ForceActsOverTheNextStepOnly()
     {

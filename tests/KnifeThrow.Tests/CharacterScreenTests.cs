@@ -99,6 +99,21 @@ public sealed class CharacterScreenTests
         Assert.NotNull(skins.characters[skins.ClampedSelectedIndex].Root.GetChild(0).GetPart<ImageWidget>()!.Sprite);
     }
 
+    [Theory]
+    [InlineData(12, 7)]
+    [InlineData(8, 7)]
+    [InlineData(-2, 0)]
+    public void AStoredIndexOutsideTheListHighlightsTheClampedTileAndPreviewsIt(int stored, int highlighted)
+    {
+        using var host = OpenScreen(selected: stored);
+        var handler = ServiceHost.Handler();
+        var entries = ServiceHost.Entries();
+        Assert.Equal(8, entries.Count);
+        Assert.Same(entries[highlighted], handler.selectedCharInfo);
+        for (int i = 0; i < entries.Count; i++)
+            Assert.Equal(i == highlighted ? handler.selectedKnifeColor : entries[i].originalColor, entries[i].buttonImg!.Color);
+    }
+
     public enum Preview { LockedAffordable, LockedUnaffordable, Unlocked }
 
     [Theory]

@@ -41,6 +41,21 @@ public sealed class FlowTests
         Assert.Equal(m.knifeEnableColor, IconColour(1));
     }
 
+    [Fact]
+    public void The_knife_icons_lean_twenty_degrees_on_screen()
+    {
+        using var host = StillStage(4);
+        var holder = KnifeHost.Manager.knifeCountUI!;
+        WidgetEvents.Layout(host.Loop);
+        Assert.Equal(4, holder.ChildCount);
+        for (int i = 0; i < holder.ChildCount; i++)
+        {
+            var icon = holder.GetChild(i);
+            Assert.Equal(20f, icon.LocalEulerAngles.Z, 3);
+            Assert.Equal(20f, icon.GetPart<WidgetRect>()!.ScreenAngle, 3);
+        }
+    }
+
     [Theory]
     [InlineData(1f / 60f)]
     [InlineData(1f / 30f)]
@@ -101,6 +116,55 @@ public sealed class FlowTests
         Assert.Equal(stage + 1, KnifeHost.States.CurrentState);
     }
 
+    [Fact]
+    public void Thrown_knives_fly_off_outward_the_last_one_straight_up_and_all_go_after_two_seconds()
+    {
+        // A turning target, so the second knife does not meet the first one's handle.
+        using var host = StillStage(2, speed: 200);
+        var m = KnifeHost.Manager;
+        var other = m.listDynamicKnifeControl[1];
+        var last = m.listDynamicKnifeControl[0];
+        var launched = new Dictionary<DynamicKnifeController, (Vec2f At, Vec2f Velocity, float Spin, bool ShapeOn, bool Attached)>();
+        Vec2f centre = default;
+        host.Tap(Middle);
+        host.StepSeconds(0.4);
+        // Added once both knives are shown, so after their own handlers: it sees them just launched.
+        ZentorGameManager.GameStateChanged.Add(state =>
+        {
+            if (state != GameState.FinishState) return;
+            centre = (Vec2f)KnifeHost.Target.Node.Position;
+            foreach (var k in m.listDynamicKnifeControl)
+                launched[k] = ((Vec2f)k.Node.Position, k.rigid!.Velocity, k.rigid.AngularVelocity, k.boxCollider!.Enabled, k.Node.Parent is not null);
+        });
+        host.Tap(Middle);
+        Assert.True(host.RunUntil(() => m.GameState == GameState.FinishState, 60));
+
+        foreach (var (knife, impulseSize, torque) in new[] { (other, 8f, 7f), (last, 25f, 15f) })
+        {
+            var (at, velocity, spin, shapeOn, attached) = launched[knife];
+            float mass = knife.rigid!.Mass;
+            var direction = knife == last ? Vec2f.Up : (at - centre).Normalized;
+            var impulse = direction * impulseSize;
+            Assert.False(attached);
+            Assert.False(shapeOn);
+            Assert.Equal(Engine.Physics.BodyType2D.Dynamic, knife.rigid.BodyType);
+            Assert.Equal(impulse.X / mass, velocity.X, 3);
+            Assert.Equal(impulse.Y / mass, velocity.Y, 3);
+            float expectedSpin = KnifeHost.SpinAfter(torque, impulse, centre, at, KnifeHost.KnifeInertia(mass));
+            Assert.Equal(expectedSpin, spin, MathF.Abs(expectedSpin) * 0.01f);
+        }
+        Assert.Equal(8f, other.forceUp);
+        Assert.Equal(7f, other.torque);
+        Assert.Equal(25f, last.forceUp);
+        Assert.Equal(15f, last.torque);
+
+        host.StepSeconds(1.9);
+        Assert.True(other.Node.IsAlive && last.Node.IsAlive);
+        host.StepSeconds(0.15);
+        Assert.False(other.Node.IsAlive);
+        Assert.False(last.Node.IsAlive);
+    }
+
     /// <summary>Puts a knife in the target's lowest slot, where the next throw meets its handle.</summary>
     private static void BlockTheBottom(bool spike = false)
     {
@@ -108,6 +172,34 @@ public sealed class FlowTests
         var m = KnifeHost.Manager;
         var template = spike ? m.obstacleTemplate! : m.staticKnifeTemplate!;
         template.CloneAt(target.Position + new Vec3f(0, -2f, 0), Quatf.Euler(0, 0, 180)).SetParent(target);
+    }
+
+    /// <summary>A coin on the rim at <paramref name="degreesOffBottom"/> from the lowest point: met head on, or clipped by the knife's side.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(8f)]
+    [InlineData(-8f)]
+    public void A_knife_thrown_through_a_rim_coin_collects_it_and_still_sticks(float degreesOffBottom)
+    {
+        using var host = StillStage(3, () => Engine.Platform.AdSimulation.VideoPlacementsReady = false);
+        var m = KnifeHost.Manager;
+        var target = KnifeHost.Target.Node;
+        float rad = (270f + degreesOffBottom) * MathF.PI / 180f;
+        var at = target.Position + new Vec3f(MathF.Cos(rad) * 2f, MathF.Sin(rad) * 2f, 0);
+        var coin = m.coinTemplate!.CloneAt(at, Quatf.Euler(0, 0, 180f + degreesOffBottom));
+        coin.SetParent(target);
+        host.Step();
+        int before = CoinManager.Instance!.Coins;
+        var knife = m.currentDynamicKnifeControl!;
+
+        host.Tap(Middle);
+        host.RunUntil(() => knife.IsStuck || m.GameState != GameState.Playing, 300);
+
+        Assert.Equal(GameState.Playing, m.GameState);
+        Assert.True(knife.IsStuck);
+        Assert.Same(target, knife.Node.Parent);
+        Assert.Equal(before + 1, CoinManager.Instance.Coins);
+        Assert.False(coin.IsAlive);
     }
 
     [Theory]
@@ -123,6 +215,27 @@ public sealed class FlowTests
         Assert.Equal(GameState.GameOver, m.GameState);
         Assert.Null(m.listDynamicKnifeControl[2].Node.Parent);
         Assert.EndsWith("screenshot.png", ShareManager.Instance!.ScreenshotPath);
+    }
+
+    [Fact]
+    public void A_missed_knife_spins_away_with_the_torque_of_its_miss()
+    {
+        using var host = StillStage(3, () => Engine.Platform.AdSimulation.VideoPlacementsReady = false);
+        var m = KnifeHost.Manager;
+        BlockTheBottom();
+        var knife = m.currentDynamicKnifeControl!;
+        var body = knife.rigid!;
+        host.Tap(Middle);
+        Assert.True(host.RunUntil(() => body.BodyType == Engine.Physics.BodyType2D.Dynamic, 60), "the knife never missed");
+        Assert.False(knife.boxCollider!.Enabled);
+
+        // A torque impulse of 10 on the knife's box, switched off just before.
+        float expected = 10f / KnifeHost.KnifeInertia(body.Mass) * MathUtil.Rad2Deg;
+        Assert.Equal(expected, body.AngularVelocity, expected * 0.01f);
+        float before = knife.Node.EulerAngles.Z;
+        host.Step(3);
+        Assert.True(MathF.Abs(MathUtil.DeltaAngle(before, knife.Node.EulerAngles.Z)) > 10f, "the missed knife does not turn");
+        Assert.Equal(expected, body.AngularVelocity, expected * 0.01f);
     }
 
     [Theory]

@@ -54,6 +54,20 @@ internal static class KnifeHost
         Target.Node.Children.Count(c => c.GetPart<CoinController>() is not null || c.GetPart<ObstacleController>() is not null
             || c.GetPart<StaticKnifeController>() is not null);
 
+    /// <summary>
+    /// Spin in degrees per second of a body of turning inertia <paramref name="inertia"/> about its centre of mass
+    /// <paramref name="centreOfMass"/> after a torque impulse and an impulse applied at <paramref name="at"/>.
+    /// </summary>
+    public static float SpinAfter(float torque, Vec2f impulse, Vec2f at, Vec2f centreOfMass, float inertia)
+    {
+        var arm = at - centreOfMass;
+        return (torque + arm.X * impulse.Y - arm.Y * impulse.X) / inertia * MathUtil.Rad2Deg;
+    }
+
+    /// <summary>The turning inertia of a knife's box (0.36 x 1.8, as the play scene makes it) of mass <paramref name="mass"/>.</summary>
+    public static float KnifeInertia(float mass) => mass * (GameplayScene.KnifeSize.X * GameplayScene.KnifeSize.X
+        + GameplayScene.KnifeSize.Y * GameplayScene.KnifeSize.Y) / 12f;
+
     /// <summary>A normal row for tests: fixed knives, speed and rim counts, every chance 1.</summary>
     public static NormalStateConfig Row(int min, int max, int knives = 3, int speed = 90, int coins = 0, int stuck = 0, int obstacles = 0,
         params LerpType[] lerps) => new()

@@ -37,6 +37,31 @@ public sealed class RewardedVideoTests
         Assert.Equal(after, m.GameState);
     }
 
+    [Fact]
+    public void A_second_miss_after_a_revive_ends_the_run_without_asking_for_a_video()
+    {
+        using var host = AdFlow.Open(a => a.rewardedVideoAdType = AdType.NetworkAd);
+        AdFlow.WaitForNetworkVideo(host);
+        var m = KnifeHost.Manager;
+        AdFlow.MissToReviveOffer(host);
+        host.TapNamed("ReviveBtn");
+        AdFlow.EndVideo(host, VideoEnd.Watched);
+        Assert.Equal(GameState.Playing, m.GameState);
+        Assert.True(m.IsRevived);
+        // The next video asked for after the revive finds no advert: nothing is loaded or loading now.
+        AdSimulation.FailLoads();
+        var video = NetworkRewardedVideo.Instance;
+        Assert.False(video.IsLoaded || video.IsLoading);
+        Assert.True(host.RunUntil(() => !m.disableTouch, 60));
+
+        // The knife left in the lowest slot makes this throw miss as well.
+        host.Tap(AdFlow.Middle);
+        Assert.True(host.RunUntil(() => m.GameState != GameState.Playing, 300));
+
+        Assert.Equal(GameState.GameOver, m.GameState);
+        Assert.False(video.IsLoading, "the decision asked the network for a video the run can no longer use");
+    }
+
     [Theory]
     [InlineData(AdType.VideoServiceAd, VideoEnd.Watched)]
     [InlineData(AdType.VideoServiceAd, VideoEnd.ClosedEarly)]

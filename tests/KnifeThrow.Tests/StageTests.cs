@@ -71,6 +71,16 @@ public sealed class StageTests
         KnifeHost.Manager.GameOver();
         Assert.Equal(0, KnifeHost.States.CurrentState);
         Assert.Null(KnifeHost.States.ClearedBossAt);
+
+        // The next run starts again from the saved point and meets the boss where it stands.
+        var old = KnifeHost.Manager;
+        SceneSwitcher.Open(KnifeThrow.Scenes.GameplayScene.Name);
+        Assert.True(host.RunUntil(() => ZentorGameManager.Instance is { } m && m != old && m.GameState == GameState.Playing, 60));
+        Assert.Equal((1, false), (KnifeHost.States.CurrentState, KnifeHost.Manager.IsBossState));
+        Assert.Equal((2, false), FinishAndNext(host));
+        Assert.Equal((2, true), FinishAndNext(host));
+        Assert.Equal("ONLY", KnifeHost.Ui.bossNameTxt!.Text);
+        Assert.Equal((3, false), FinishAndNext(host));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
+using Engine.Render;
 using KnifeThrow.Scripts;
 using Testing;
 
@@ -88,20 +89,131 @@ public sealed class TargetTests
             Assert.Null(node.Parent);
             Assert.Equal(BodyType2D.Dynamic, body.BodyType);
             var outward = ((Vec2f)node.Position - centre).Normalized;
-            var (direction, impulse, shapeOff) = node.Name switch
+            var (direction, impulse, torque, shapeOff) = node.Name switch
             {
-                "Obstacle" => (outward, 6f, true),
-                "Stuck Knife" => (outward, 8f, true),
-                _ => (Vec2f.Up, 10f, false),
+                "Obstacle" => (outward, 6f, 10f, true),
+                "Stuck Knife" => (outward, 8f, 7f, true),
+                _ => (Vec2f.Up, 10f, 3f, false),
             };
             Assert.Equal(direction.X * impulse / body.Mass, body.Velocity.X, 2);
             Assert.Equal(direction.Y * impulse / body.Mass, body.Velocity.Y, 2);
             Assert.Equal(shapeOff, !node.GetParts<ContactShape2D>()[0].Enabled);
+            // Each spins off: the torque impulse, plus the turn of an impulse at the centre off the line of its own.
+            switch (node.Name)
+            {
+                case "Stuck Knife":
+                    float knifeSpin = KnifeHost.SpinAfter(torque, direction * impulse, centre, (Vec2f)node.Position, KnifeHost.KnifeInertia(body.Mass));
+                    Assert.Equal(knifeSpin, body.AngularVelocity, MathF.Abs(knifeSpin) * 0.01f);
+                    break;
+                case "Coin":
+                    // The coin's trigger box (0.5 x 0.5) sits 0.33 outward of its node and keeps the coin's mass.
+                    var box = node.GetPart<BoxShape2D>()!;
+                    var middle = (Vec2f)node.TransformPoint(new Vec3f(box.Offset.X, box.Offset.Y, 0));
+                    float inertia = body.Mass * (box.Size.X * box.Size.X + box.Size.Y * box.Size.Y) / 12f;
+                    float coinSpin = KnifeHost.SpinAfter(torque, direction * impulse, centre, middle, inertia);
+                    Assert.Equal(coinSpin, body.AngularVelocity, MathF.Abs(coinSpin) * 0.01f);
+                    break;
+                default:
+                    // The spike's edges have no area, so only the sense of its turn is the table's.
+                    Assert.True(body.AngularVelocity > 1f, $"the spike turns at {body.AngularVelocity} degrees per second");
+                    break;
+            }
         }
         host.StepSeconds(2.1);
         Assert.All(objects, n => Assert.Equal(n.Name == "Coin", n.IsAlive));
         Assert.False(KnifeHost.Target.spRender!.Visible);
         Assert.False(KnifeHost.Target.circleCollider!.Enabled);
+    }
+
+    [Fact]
+    public void A_finished_normal_target_throws_its_pieces_out_one_a_frame_and_removes_them_after_two_seconds()
+    {
+        using var host = Turning(LerpType.Liner, speed: 0);
+        var m = KnifeHost.Manager;
+        var target = KnifeHost.Target;
+        var pieces = target.brokenPieces.ToList();
+        Assert.Equal(4, pieces.Count);
+        var centre = (Vec2f)target.Node.Position;
+        var offsets = pieces.Select(p => (Vec2f)p.Node.Position - centre).ToList();
+        m.PlayingGame();
+        m.FinishState();
+
+        // Seen in the frame each piece is thrown, before a physics step has pulled at it.
+        var thrownAt = new Dictionary<PhysicsBody2D, long>();
+        var seen = new Dictionary<PhysicsBody2D, (Vec2f Velocity, float Spin)>();
+        for (int f = 0; f < 10 && seen.Count < pieces.Count; f++)
+        {
+            host.Step();
+            foreach (var piece in pieces)
+                if (!seen.ContainsKey(piece) && piece.Node.Parent is null)
+                {
+                    seen[piece] = (piece.Velocity, piece.AngularVelocity);
+                    thrownAt[piece] = host.Frames;
+                }
+        }
+        Assert.Equal(pieces.Count, seen.Count);
+        Assert.False(target.spRender!.Visible);
+        Assert.False(target.circleCollider!.Enabled);
+        // One a frame, in order.
+        for (int i = 1; i < pieces.Count; i++) Assert.Equal(thrownAt[pieces[i - 1]] + 1, thrownAt[pieces[i]]);
+
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var piece = pieces[i];
+            Assert.True(piece.Node.IsShown);
+            Assert.Equal(BodyType2D.Dynamic, piece.BodyType);
+            var d = offsets[i].Normalized * 10f;
+            d = new Vec2f(d.X, MathF.Abs(d.Y));
+            var (velocity, spin) = seen[piece];
+            Assert.Equal(d.X / piece.Mass, velocity.X, 2);
+            Assert.Equal(d.Y / piece.Mass, velocity.Y, 1);
+            var box = piece.Node.GetPart<BoxShape2D>()!;
+            float inertia = piece.Mass * (box.Size.X * box.Size.X + box.Size.Y * box.Size.Y) / 12f;
+            float expected = KnifeHost.SpinAfter(5f, d, centre, centre + offsets[i], inertia);
+            Assert.Equal(expected, spin, MathF.Abs(expected) * 0.01f);
+        }
+        // A lower piece is thrown upward like the others, so the push at the centre also turns it.
+        Assert.Contains(offsets, o => o.Y < 0);
+
+        long first = thrownAt[pieces[0]];
+        host.Step((int)(first + 1.95 * 60 - host.Frames));
+        Assert.All(pieces, p => Assert.True(p.Node.IsAlive));
+        host.StepSeconds(0.1 + 3 / 60.0);
+        Assert.All(pieces, p => Assert.False(p.Node.IsAlive));
+    }
+
+    [Fact]
+    public void A_finished_boss_target_explodes_and_throws_no_pieces()
+    {
+        using var host = KnifeHost.Open(m =>
+        {
+            m.listNormalStateConfig = [KnifeHost.Row(1, 1000)];
+            m.listBossStateConfig = [new BossStateConfig { BossName = "Old oak", FinishedState = 1, KnifeNumber = 2, LerpTypes = [LerpType.Liner] }];
+            ZentorGameManager.IsRestart = true;
+        });
+        var first = KnifeHost.Manager;
+        first.FinishState();
+        host.RunUntil(() => ZentorGameManager.Instance is { } m && m != first && m.GameState == GameState.Playing, 400);
+        var manager = KnifeHost.Manager;
+        Assert.True(manager.IsBossState);
+        var target = KnifeHost.Target;
+        var pieces = target.brokenPieces.ToList();
+        Assert.NotEmpty(pieces);
+        int explosions = SceneNode.FindAllOfKind<ParticleEffect>(includeHidden: true).Count;
+
+        manager.FinishState();
+        host.StepSeconds(0.5);
+
+        Assert.False(target.spRender!.Visible);
+        Assert.False(target.circleCollider!.Enabled);
+        Assert.Equal(explosions + 1, SceneNode.FindAllOfKind<ParticleEffect>(includeHidden: true).Count);
+        Assert.All(pieces, p =>
+        {
+            Assert.True(p.Node.IsAlive);
+            Assert.False(p.Node.IsShownSelf);
+            Assert.Same(target.Node, p.Node.Parent);
+            Assert.Equal(Vec2f.Zero, p.Velocity);
+        });
     }
 
     [Theory]

@@ -17,6 +17,11 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
     // Held while the body is out of the world; the library body holds them while it is in.
     private Vec2f _velocity;
     private float _angularVelocity;
+    // Turning inertia per unit of mass about the centre of mass, from the shapes with area last on the body.
+    private float _inertiaPerMass = UnitSquareInertiaPerMass;
+
+    /// <summary>(1^2 + 1^2) / 12: a unit square's.</summary>
+    private const float UnitSquareInertiaPerMass = 1f / 6f;
 
     private PhysicsWorld2D? _world;
     private Body? _body;
@@ -37,7 +42,11 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
         }
     }
 
-    /// <summary>The body's mass whatever its shapes (their density follows it).</summary>
+    /// <summary>
+    /// The body's mass whatever its shapes (their density follows it). A dynamic body without a shape with area in
+    /// the world keeps turning as its shapes last made it turn (as a unit square before it had any), so a torque
+    /// still spins a body whose shapes were switched off.
+    /// </summary>
     public float Mass
     {
         get => _mass;
@@ -90,10 +99,14 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
         else _body!.ApplyForce(f);
     }
 
-    /// <summary>Like <see cref="AddForce"/>, applied at a world point, so it also turns the body.</summary>
+    /// <summary>
+    /// Like <see cref="AddForce"/>, applied at a world point, so it also turns the body. The turn is reckoned from
+    /// where the node is now, also when code (or a moving parent) has moved it since the last step.
+    /// </summary>
     public void AddForceAt(Vec2f force, Vec2f worldPoint, ForceMode2D mode = ForceMode2D.Force)
     {
         if (!IsDynamicInWorld) return;
+        SyncMovedNode();
         var f = PhysicsMath2D.ToLib(force);
         var p = PhysicsMath2D.ToLib(worldPoint);
         if (mode == ForceMode2D.Impulse) _body!.ApplyLinearImpulse(f, p);
@@ -179,19 +192,37 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
     /// <summary>A fixture was added, removed or rebuilt: the library recomputes mass from density, so set it again.</summary>
     internal void ShapesChanged() => ApplyMass();
 
+    /// <summary>
+    /// Gives a dynamic body its mass and turning inertia. With shapes that have area, density scales both together,
+    /// so the shapes keep turning as their form says. Without (every shape switched off or hidden, only edges, or
+    /// none at all) the library would leave the inertia at zero and a torque would do nothing: the body then keeps
+    /// the inertia its shapes with area last gave it, for its mass, or turns as a unit square before it ever had any.
+    /// </summary>
     private void ApplyMass()
     {
-        if (_body is null || _body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) return;
+        if (_body is null) return;
         var fixtures = _body.FixtureList;
-        float area = 0f;
+        float area = 0f, inertiaAtOrigin = 0f;
+        var centroid = Vector2.Zero;
         for (int i = 0; i < fixtures.Count; i++)
         {
-            fixtures[i].Shape.Density = 1f;
-            area += fixtures[i].Shape.MassData.Mass;
+            var shape = fixtures[i].Shape;
+            shape.Density = 1f;
+            var data = shape.MassData;
+            area += data.Mass;
+            inertiaAtOrigin += data.Inertia;
+            centroid += data.Centroid * data.Mass;
         }
+        // Kept whatever the body kind: a static knife whose box is switched off before it is made dynamic must still
+        // turn as the box did.
         if (area > 0f)
         {
-            // Density scales mass and inertia together, so the shapes keep turning as their form says.
+            centroid /= area;
+            _inertiaPerMass = inertiaAtOrigin / area - (centroid.X * centroid.X + centroid.Y * centroid.Y);
+        }
+        if (_body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) return;
+        if (area > 0f)
+        {
             for (int i = 0; i < fixtures.Count; i++) fixtures[i].Shape.Density = _mass / area;
             _body.ResetMassData();
         }
@@ -199,6 +230,7 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
         {
             _body.ResetMassData();
             _body.Mass = _mass;
+            if (_mass > 0f && _inertiaPerMass > 0f) _body.Inertia = _mass * _inertiaPerMass;
         }
     }
 
@@ -211,20 +243,27 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
     internal void BeforeStep(Vec2f gravity)
     {
         var body = _body!;
-        PhysicsMath2D.ReadPose(Node, out var position, out float degrees);
-        bool moved = position != _syncedPosition || degrees != _syncedDegrees;
         // A kinematic body drifts by its velocity inside the step; it is put back on its node each time.
-        if (moved || _bodyType == BodyType2D.Kinematic)
-        {
-            _syncedPosition = position;
-            _syncedDegrees = degrees;
-            body.SetTransform(new Vector2(position.X, position.Y), degrees * MathUtil.Deg2Rad);
-            // A resting body put somewhere else by code must move on from there (the library keeps it asleep).
-            if (moved && _bodyType == BodyType2D.Dynamic) body.Awake = true;
-        }
+        if (!SyncMovedNode() && _bodyType == BodyType2D.Kinematic) SetLibraryPose(_syncedPosition, _syncedDegrees);
         if (_bodyType == BodyType2D.Dynamic && _gravityScale != 1f && _gravityScale != 0f && body.Awake)
             body.ApplyForce(PhysicsMath2D.ToLib(gravity * (_gravityScale * body.Mass)));
     }
+
+    /// <summary>Gives the library the node's pose when the node was moved since it was last given or taken; true then.</summary>
+    private bool SyncMovedNode()
+    {
+        PhysicsMath2D.ReadPose(Node, out var position, out float degrees);
+        if (position == _syncedPosition && degrees == _syncedDegrees) return false;
+        _syncedPosition = position;
+        _syncedDegrees = degrees;
+        SetLibraryPose(position, degrees);
+        // A resting body put somewhere else by code must move on from there (the library keeps it asleep).
+        if (_bodyType == BodyType2D.Dynamic) _body!.Awake = true;
+        return true;
+    }
+
+    private void SetLibraryPose(Vec3f position, float degrees) =>
+        _body!.SetTransform(new Vector2(position.X, position.Y), degrees * MathUtil.Deg2Rad);
 
     /// <summary>A dynamic body writes its pose back to the node (world x, y and the turn about z).</summary>
     internal void AfterStep()

@@ -18,6 +18,12 @@ public sealed class WidgetRect : NodePart
     /// <summary>Where the rectangle was on screen at the last layout, in pixels from the bottom-left.</summary>
     public Rect2f ScreenRect { get; internal set; }
 
+    /// <summary>
+    /// Degrees anticlockwise by which the rectangle's picture is drawn turned about its pivot at the last layout:
+    /// the z turn of its node added to its parent widget's. Placement, children and hit tests use the unturned rectangle.
+    /// </summary>
+    public float ScreenAngle { get; internal set; }
+
     /// <summary>The rectangle's size in canvas units at the last layout (before the node's scale).</summary>
     public Vec2f Size { get; internal set; }
 

@@ -97,7 +97,10 @@ public static class GameplayScene
         {
             var piece = root.AddChild("Coin Piece", new Vec3f(-0.12f + 0.12f * i, 0.33f + (i == 1 ? 0.1f : 0f), 0));
             piece.AddPart<SpriteView>().Sprite = bit;
-            piece.AddPart<BoxShape2D>().Size = new Vec2f(0.2f, 0.2f);
+            // The pieces burst where the collecting knife flies on: as triggers they are never a hit for its ray.
+            var pieceBox = piece.AddPart<BoxShape2D>();
+            pieceBox.Size = new Vec2f(0.2f, 0.2f);
+            pieceBox.IsTrigger = true;
             piece.AddPart<PhysicsBody2D>().BodyType = BodyType2D.Dynamic;
             coin.coinPieces.Add(piece.GetPart<PhysicsBody2D>()!);
             piece.SetShown(false);
@@ -108,7 +111,7 @@ public static class GameplayScene
     {
         // The blade points at the centre: the node's up axis points outward, out of the handle.
         var view = root.AddPart<SpriteView>();
-        view.Sprite = KnifeArt.KnifeSprite(StageArt.KnifeBlade, Colour4f.FromHex("#5B6770"));
+        view.Sprite = StageArt.StuckKnife();
         view.FlipY = true;
         view.OrderInLayer = 3;
         root.AddPart<BoxShape2D>().Size = KnifeSize;

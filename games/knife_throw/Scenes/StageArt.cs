@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Render;
+using KnifeThrow.Scripts;
 
 namespace KnifeThrow.Scenes;
 
@@ -12,8 +13,14 @@ public static class StageArt
     public static readonly Colour4f WoodDark = Colour4f.FromHex("#7E4E27");
     public static readonly Colour4f Gold = Colour4f.FromHex("#F6C744");
     public static readonly Colour4f GoldDark = Colour4f.FromHex("#C7902A");
-    public static readonly Colour4f Steel = Colour4f.FromHex("#3A3F4B");
     public static readonly Colour4f KnifeBlade = Colour4f.FromHex("#DDE3EA");
+
+    // The rim hazards (spikes, knives stuck before the first throw) are a light face inside a dark outline: every
+    // target colour, light or dark, wood, stone or ember, is far from one of the two, so the shape always reads.
+    public static readonly Colour4f HazardFace = Colour4f.FromHex("#F2F5F8");
+    public static readonly Colour4f HazardOutline = Colour4f.FromHex("#0A0C0F");
+    /// <summary>Width of the hazards' outline in picture pixels (about 2 screen pixels in the play scene).</summary>
+    public const int HazardOutlinePixels = 4;
 
     /// <summary>A disc of <paramref name="radius"/> world units with growth rings and one mark, so its turning shows.</summary>
     public static Sprite Target(float radius, Colour4f face, Colour4f ring)
@@ -43,18 +50,60 @@ public static class StageArt
     /// <summary>A round coin centred on its node, for the HUD and the shower.</summary>
     public static Sprite CoinIcon() => new(Ring(64, Gold, GoldDark)) { PixelsPerUnit = PixelsPerUnit, Name = "coin icon" };
 
-    /// <summary>A dark spike standing outward from its node.</summary>
+    /// <summary>A spike standing outward from its node: its foot on the rim at the pivot, its point away from the target.</summary>
     public static Sprite Spike()
     {
         const int w = 44, h = 56;
         var image = new PixelImage(w, h);
+        // Rows count from the top: the point is in the top row, the foot along the bottom one.
         for (int y = 0; y < h; y++)
         {
-            float half = (1f - y / (float)h) * w / 2f;
+            float half = (y + 1) / (float)h * w / 2f;
             for (int x = 0; x < w; x++)
-                if (MathF.Abs(x - (w - 1) / 2f) <= half) image.SetPixel(x, y, Steel);
+                if (MathF.Abs(x - (w - 1) / 2f) <= half) image.SetPixel(x, y, HazardFace);
         }
+        Outline(image, HazardOutline, HazardOutlinePixels);
         return new Sprite(image) { PixelsPerUnit = PixelsPerUnit, Pivot = new Vec2f(0.5f, 0f), Name = "spike" };
+    }
+
+    /// <summary>A knife stuck in the target before the first throw: the knife picture in the hazards' face and outline.</summary>
+    public static Sprite StuckKnife()
+    {
+        var sprite = KnifeArt.KnifeSprite(HazardFace, HazardFace, "Stuck Knife");
+        Outline(sprite.Image, HazardOutline, HazardOutlinePixels);
+        return sprite;
+    }
+
+    /// <summary>
+    /// Paints the band of the picture's shape within <paramref name="width"/> pixels of its edge (or of the picture's
+    /// border) in <paramref name="colour"/>, keeping each pixel's alpha: an outline inside the shape, so the picture
+    /// keeps its size.
+    /// </summary>
+    private static void Outline(PixelImage image, Colour4f colour, int width)
+    {
+        var inside = new bool[image.Width, image.Height];
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+                inside[x, y] = image.GetPixel(x, y).A >= 0.5f;
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+            {
+                var c = image.GetPixel(x, y);
+                if (c.A > 0f && NearEdge(inside, x, y, width)) image.SetPixel(x, y, colour.WithAlpha(c.A));
+            }
+    }
+
+    private static bool NearEdge(bool[,] inside, int x, int y, int width)
+    {
+        int w = inside.GetLength(0), h = inside.GetLength(1);
+        for (int dy = -width; dy <= width; dy++)
+            for (int dx = -width; dx <= width; dx++)
+            {
+                if (dx * dx + dy * dy > width * width) continue;
+                int px = x + dx, py = y + dy;
+                if (px < 0 || py < 0 || px >= w || py >= h || !inside[px, py]) return true;
+            }
+        return false;
     }
 
     /// <summary>A chip of the target or a coin piece: a small rounded block.</summary>

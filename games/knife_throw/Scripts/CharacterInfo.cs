@@ -50,7 +50,7 @@ public sealed class CharacterInfo : ObjectScript
         charHandler = SceneNode.FindFirstOfKind<CharacterHandler>();
         UpdateKnifeImg();
         var manager = CharacterManager.Instance;
-        if (buttonImg is not null && charHandler is not null && manager is not null && characterSequenceNumber == manager.SelectedIndex)
+        if (buttonImg is not null && charHandler is not null && manager is not null && characterSequenceNumber == manager.ClampedSelectedIndex)
             buttonImg.Color = charHandler.selectedKnifeColor;
     }
 

@@ -17,7 +17,10 @@ public sealed class CharacterManager : ServiceSingleton<CharacterManager>
     /// <summary>The skin entries, in screen order.</summary>
     public List<ObjectTemplate> characters = new();
 
-    /// <summary>The stored index as it is (0 when absent); writing it flushes the store.</summary>
+    /// <summary>
+    /// The stored index as it is (0 when absent), which may lie outside this list; writing it flushes the store.
+    /// Screens and the play scene read <see cref="ClampedSelectedIndex"/>, never this.
+    /// </summary>
     public int SelectedIndex
     {
         get => SettingsStore.ReadInt(Selected_Character_Key, 0);

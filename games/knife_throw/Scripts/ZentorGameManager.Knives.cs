@@ -101,12 +101,14 @@ public sealed partial class ZentorGameManager
         disableTouch = false;
     }
 
-    /// <summary>A knife that missed has left the screen: offer the revive once per run when a video is ready, else end.</summary>
+    /// <summary>
+    /// A knife that missed has left the screen: offer the revive once per run when a video is ready, else end.
+    /// A run that has used its revive does not ask for a video at all (asking may start a load).
+    /// </summary>
     internal void KnifeMissed(DynamicKnifeController knife)
     {
         _missedKnife = knife;
-        bool videoReady = AdManager.Instance?.IsRewardedVideoAdReady() ?? false;
-        if (!IsRevived && videoReady) Revive();
+        if (!IsRevived && (AdManager.Instance?.IsRewardedVideoAdReady() ?? false)) Revive();
         else GameOver();
     }
 
