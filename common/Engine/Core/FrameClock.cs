@@ -4,7 +4,7 @@ namespace Engine.Core;
 /// Frame time. <see cref="Delta"/> and <see cref="Now"/> are scaled by the global <see cref="Scale"/>;
 /// the unscaled pair is not. <see cref="Now"/> is the scaled time at the start of the current frame
 /// (0 in the first frame), so a wait of 4 s started in frame 0 at 1/60 s falls due in frame 240.
-/// The physics steps of a frame advance the world within that frame's span, from <see cref="Now"/> to
+/// The physics steps of a frame bring the world to times within that frame's span, from <see cref="Now"/> to
 /// <see cref="Now"/> + <see cref="Delta"/>; while one runs, the clock also knows that step's time, from which
 /// a wait started inside the step is measured.
 /// </summary>
