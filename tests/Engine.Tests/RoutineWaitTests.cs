@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Physics;
 
 namespace Engine.Tests;
 
@@ -53,6 +54,58 @@ public sealed class RoutineWaitTests
         Assert.Equal(0, resumed["frame end"]);
         int firstAfterFrame = log.IndexOf("w.AfterFrame");
         Assert.InRange(log.IndexOf("resumed frame end"), firstAfterFrame + 1, log.IndexOf("w.Frame", firstAfterFrame));
+    }
+
+    /// <summary>
+    /// A routine started from a trigger callback: frames of 0.1 real seconds, a box moved into a trigger after
+    /// frame 2, so the step of frame 3 that finds the pair lies inside that frame's span (or at its end). The
+    /// wait counts from that step, not from frame 3's start, and ends in the first frame whose clock (scaled
+    /// for <c>WaitSeconds</c>, unscaled for <c>WaitRealSeconds</c>) is one second past the step.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1f, 0.05f, 14)]   // step at 0.35 of frame 3's 0.3..0.4: due 1.35, frame 14 (1.4)
+    [InlineData(true, 1f, 0.05f, 14)]
+    [InlineData(false, 1f, 0.1f, 14)]    // one step a frame, at the frame's end 0.4: due 1.4, frame 14
+    [InlineData(true, 0.5f, 0.02f, 14)]  // step at 0.16 scaled of 0.15..0.2 = 0.32 real: due 1.32, frame 14 (1.4)
+    [InlineData(false, 0.5f, 0.02f, 24)] // due 0.16 + 1 scaled; frames of 0.05 scaled: frame 24 (1.2)
+    public void WaitStartedInATriggerCallbackCountsFromThePhysicsStep(bool real, float scale, float physicsStep, long endFrame)
+    {
+        const float FrameSeconds = 0.1f;
+        long startFrame = -1, resumedFrame = -1;
+        double stepScaled = 0, resumedAt = 0;
+        IEnumerator Wait()
+        {
+            yield return real ? TimedRoutine.WaitRealSeconds(1) : TimedRoutine.WaitSeconds(1);
+            resumedFrame = FrameClock.FrameCount;
+            resumedAt = real ? FrameClock.UnscaledNow : FrameClock.Now;
+        }
+
+        var log = new CallLog();
+        SceneNode? mover = null;
+        using var host = TestHosts.Start(new SceneEntry("Main", _ =>
+        {
+            mover = Physics3D.Box("Mover", new Vec3f(0, 0, -5));
+            var trigger = Physics3D.Box("Trigger", Vec3f.Zero, trigger: true, log: log);
+            trigger.GetPart<PairRecorder3D>()!.BeginAction = (recorder, _) =>
+            {
+                startFrame = FrameClock.FrameCount;
+                stepScaled = GameLoop.PhysicsStepCount * (double)FrameClock.PhysicsStep;
+                recorder.StartRoutine(Wait());
+            };
+        }));
+        FrameClock.Scale = scale;
+        FrameClock.PhysicsStep = physicsStep;
+        for (int frame = 0; frame < 3; frame++) host.Loop.Step(FrameSeconds);
+        mover!.Position = Vec3f.Zero;
+        for (int frame = 3; frame < 40; frame++) host.Loop.Step(FrameSeconds);
+
+        Assert.Equal(3, startFrame);
+        Assert.Equal(endFrame, resumedFrame);
+        // The step's moment on the waited clock: the scaled step time, or the same point of the frame in real time.
+        double stepAt = real ? stepScaled / scale : stepScaled;
+        double frameLength = real ? FrameSeconds : FrameSeconds * scale;
+        Assert.InRange(resumedAt - stepAt, 1 - 1e-4, 1 + frameLength);
+        Assert.True(resumedAt - frameLength - stepAt < 1, "the frame before already started a second after the step");
     }
 
     [Fact]

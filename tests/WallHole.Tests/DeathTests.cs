@@ -42,11 +42,25 @@ public sealed class DeathTests
         Assert.Single(flashed);
         Assert.True(WallHost.Cube.meshRender!.Visible);
 
-        // 0.1 scaled seconds at a tenth of the speed: close to one real second (the frame of the hit counts in full).
-        host.StepSeconds(0.8);
-        Assert.Equal(0.1f, FrameClock.Scale);
-        host.StepSeconds(0.25);
+        // The slow motion lasts 0.1 scaled seconds measured from the physics step that found the hit (at 60
+        // frames a second a frame holds at most one step, so it is the last one), and ends in the first frame
+        // that starts that late. Only what was left of the hit's own frame after the step ran at full speed (a
+        // frame's time is fixed when it starts); all the rest runs at a tenth of it. So the real time is one
+        // second less nine times that rest, and never the 0.85 s of a wait counted from the hit frame's start.
+        double hitAt = GameLoop.PhysicsStepCount * (double)FrameClock.PhysicsStep;
+        double restOfHitFrame = FrameClock.Now + FrameClock.Delta - hitAt;
+        Assert.InRange(restOfHitFrame, 0, FrameClock.Delta);
+        double realAtHit = FrameClock.UnscaledNow + FrameClock.UnscaledDelta - restOfHitFrame;
+        double due = hitAt + manager.slowMotionDelay;
+        while (FrameClock.Now + 1e-6 < due)
+        {
+            Assert.Equal(0.1f, FrameClock.Scale);
+            host.Step();
+        }
         Assert.Equal(1f, FrameClock.Scale);
+        double realSeconds = FrameClock.UnscaledNow - realAtHit;
+        double nominal = 1 - 9 * restOfHitFrame;
+        Assert.InRange(realSeconds, nominal - 1e-5, nominal + FrameClock.UnscaledDelta);
         host.StepSeconds(0.1);
 
         Assert.False(WallHost.Cube.meshRender.Visible);

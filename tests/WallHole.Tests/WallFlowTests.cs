@@ -1,6 +1,8 @@
 using Engine.Core;
+using Engine.Storage;
 using WallHole.Scenes;
 using WallHole.Scripts;
+using WallHole.Scripts.Halvic_Yorrin;
 
 namespace WallHole.Tests;
 
@@ -113,6 +115,58 @@ public sealed class WallFlowTests
     }
 
     [Fact]
+    public void EachPassOfTheOnlyLayoutCountsOnePointAndOneRelaunch()
+    {
+        using var host = WallHost.Open([WallHost.OpenBottom]);
+        WallHost.Play(host);
+        var launches = WallHost.Manager.listWallHoles[0].Wall.AddPart<LaunchCounter>();
+        launches.Count = 0;
+
+        for (int passes = 1; passes <= 3; passes++)
+        {
+            PassUntil(host, passes);
+            host.Step(5);
+            Assert.Equal(passes, WallHost.Score.Score);
+            Assert.Equal(passes, launches.Count);
+            Assert.Equal(passes, SettingsStore.ReadInt(Halvic_ScoreManager.BESTSCORE, 0));
+        }
+    }
+
+    /// <summary>
+    /// A frame of a quarter second (a hitch) just as the wall reaches the cube carries it from in front of the
+    /// pass trigger to behind it, between two physics steps: the pass still counts once, the next wall comes,
+    /// and the run goes on.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void WallCarriedPastThePassTriggerByALongFrameStillCounts(int layouts)
+    {
+        using var host = WallHost.Open(Enumerable.Repeat(WallHost.OpenBottom, layouts).ToList());
+        WallHost.Play(host);
+        var first = WallHost.ApproachingWall()!;
+        Assert.True(host.RunUntil(() => first.Position.Z < 0.5f, 400));
+        Assert.Equal(0, WallHost.Score.Score);
+
+        host.Loop.Step(0.25f);
+        Assert.True(first.Position.Z < -4f, $"the wall is at z {first.Position.Z}, not yet past the trigger");
+        host.Step(3);
+
+        Assert.Equal(1, WallHost.Score.Score);
+        var next = WallHost.ApproachingWall();
+        Assert.NotNull(next);
+        Assert.True(next.Position.Z > 40f);
+        if (layouts > 1) Assert.False(first.IsShownSelf);
+        Assert.False(WallHost.Cube.stopRotate);
+        Assert.True(WallHost.Cube.meshRender!.Visible);
+
+        PassUntil(host, 2);
+        host.Step(5);
+        Assert.Equal(2, WallHost.Score.Score);
+        Assert.Equal(Halvic_GameState.Playing, WallHost.Manager.gameState);
+    }
+
+    [Fact]
     public void NoLayoutLaunchesNothingWithAnErrorLine()
     {
         using var host = WallHost.Open([]);
@@ -166,5 +220,13 @@ public sealed class WallFlowTests
 
         Assert.Equal(new Vec3f(1, 1.5f, 0), at);
         Assert.True(WallHost.Warnings("no free cell") >= 1);
+    }
+
+    /// <summary>Counts the times its node is shown: each launch of a pooled wall shows it anew.</summary>
+    private sealed class LaunchCounter : ObjectScript
+    {
+        public int Count;
+
+        protected override void OnEnabled() => Count++;
     }
 }

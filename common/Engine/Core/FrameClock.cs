@@ -4,6 +4,9 @@ namespace Engine.Core;
 /// Frame time. <see cref="Delta"/> and <see cref="Now"/> are scaled by the global <see cref="Scale"/>;
 /// the unscaled pair is not. <see cref="Now"/> is the scaled time at the start of the current frame
 /// (0 in the first frame), so a wait of 4 s started in frame 0 at 1/60 s falls due in frame 240.
+/// The physics steps of a frame bring the world to times within that frame's span, from <see cref="Now"/> to
+/// <see cref="Now"/> + <see cref="Delta"/>; while one runs, the clock also knows that step's time, from which
+/// a wait started inside the step is measured.
 /// </summary>
 public static class FrameClock
 {
@@ -28,6 +31,21 @@ public static class FrameClock
     /// <summary>The fixed physics step in scaled seconds.</summary>
     public static float PhysicsStep { get; set; } = 0.02f;
 
+    /// <summary>True while a physics step runs (its callbacks, the world step, its contact callbacks, its routines).</summary>
+    internal static bool InStep { get; private set; }
+
+    /// <summary>While <see cref="InStep"/>: the scaled time the step advances the world to, in [Now, Now + Delta].</summary>
+    internal static double StepNow { get; private set; }
+
+    /// <summary>While <see cref="InStep"/>: the unscaled time of that moment, at the same point of the frame's real span.</summary>
+    internal static double StepUnscaledNow { get; private set; }
+
+    /// <summary>The scaled time a wait started now is measured from: the step's time inside a physics step, else <see cref="Now"/>.</summary>
+    internal static double WaitBase => InStep ? StepNow : Now;
+
+    /// <summary>The unscaled counterpart of <see cref="WaitBase"/>.</summary>
+    internal static double UnscaledWaitBase => InStep ? StepUnscaledNow : UnscaledNow;
+
     /// <summary>The global time scale; stays as its last setter left it. Negative values are taken as 0.</summary>
     public static float Scale
     {
@@ -48,8 +66,26 @@ public static class FrameClock
         Delta = unscaledDelta * _scale;
     }
 
+    /// <summary>
+    /// Marks the start of a physics step that brings the world to <paramref name="stepNow"/> scaled seconds
+    /// (called by the frame loop). The frame's scaled span maps linearly onto its real span, so the step's
+    /// unscaled time lies as far into the frame; a frame without scaled time puts it at the frame's start.
+    /// </summary>
+    internal static void BeginStep(double stepNow)
+    {
+        InStep = true;
+        StepNow = stepNow;
+        double fraction = Delta > 0 ? Math.Clamp((stepNow - Now) / Delta, 0, 1) : 0;
+        StepUnscaledNow = UnscaledNow + fraction * UnscaledDelta;
+    }
+
+    internal static void EndStep() => InStep = false;
+
     internal static void Reset()
     {
+        InStep = false;
+        StepNow = 0;
+        StepUnscaledNow = 0;
         _scale = 1f;
         Delta = 0;
         UnscaledDelta = 0;

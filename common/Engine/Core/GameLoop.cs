@@ -13,7 +13,8 @@ namespace Engine.Core;
 /// survive; new scripts created and enabled);</item>
 /// <item>first-frame callbacks of scripts enabled since;</item>
 /// <item>physics: fixed steps of scaled time; per step the physics-step callbacks, the worlds' step and
-/// their contact callbacks, then routines waiting one physics step;</item>
+/// their contact callbacks, then routines waiting one physics step (a timed wait started in any of these
+/// is measured from the step's time, not from the frame's start);</item>
 /// <item>widget pointer events, per-frame callbacks, then routines due this frame;</item>
 /// <item>after-frame callbacks;</item>
 /// <item>drawing, routines waiting for the frame end, screenshots;</item>
@@ -247,13 +248,22 @@ public sealed class GameLoop
             _physicsBacklog -= step;
             steps++;
             PhysicsStepCount++;
-            for (int i = 0; i < _frameScripts.Count; i++)
+            // The backlog still to step is what the world lags behind the end of this frame.
+            FrameClock.BeginStep(FrameClock.Now + FrameClock.Delta - _physicsBacklog);
+            try
             {
-                var s = _frameScripts[i];
-                if (s.IsLive && s.HasStarted) s.RunPhysicsStep();
+                for (int i = 0; i < _frameScripts.Count; i++)
+                {
+                    var s = _frameScripts[i];
+                    if (s.IsLive && s.HasStarted) s.RunPhysicsStep();
+                }
+                foreach (var world in _physics) world.Step(step);
+                ResumeBatch(TimedRoutine.WaitKind.PhysicsStep);
             }
-            foreach (var world in _physics) world.Step(step);
-            ResumeBatch(TimedRoutine.WaitKind.PhysicsStep);
+            finally
+            {
+                FrameClock.EndStep();
+            }
         }
         if (steps == MaxPhysicsStepsPerFrame) _physicsBacklog = Math.Min(_physicsBacklog, step);
     }

@@ -9,6 +9,9 @@ namespace Engine.Core;
 /// It resumes after the frame's per-frame callbacks (or at the frame end, or after a physics step),
 /// and stops at its next wait once its owner is disabled or removed, or when stopped by its handle.
 /// Yielding null waits one frame; yielding another routine or iterator waits for it to end.
+/// A timed wait is measured from the moment it starts: the frame's start (<see cref="FrameClock.Now"/>), or,
+/// for one started inside a physics step (a contact or trigger callback, say), that step's time; it ends in
+/// the first frame whose start is at least that many seconds later.
 /// </summary>
 public sealed class TimedRoutine
 {
@@ -114,11 +117,11 @@ public sealed class TimedRoutine
                 break;
             case Wait w when w.Kind == WaitKind.Seconds:
                 Kind = WaitKind.Seconds;
-                Due = FrameClock.Now + w.Seconds;
+                Due = FrameClock.WaitBase + w.Seconds;
                 break;
             case Wait w when w.Kind == WaitKind.RealSeconds:
                 Kind = WaitKind.RealSeconds;
-                Due = FrameClock.UnscaledNow + w.Seconds;
+                Due = FrameClock.UnscaledWaitBase + w.Seconds;
                 break;
             case Wait w:
                 Kind = w.Kind;

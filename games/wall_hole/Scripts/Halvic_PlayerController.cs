@@ -76,9 +76,9 @@ public sealed partial class Halvic_PlayerController : SceneSingleton<Halvic_Play
         if (manager is not null) Node.Position = manager.GetFreePos();
         if (boxCollider is not null) boxCollider.Enabled = true;
         if (meshRender is not null) meshRender.Visible = true;
-        // With a single layout the passed wall is relaunched before it can leave the pass trigger, so nothing
-        // else would let the cube roll again.
-        if (manager is { listWallHoles.Count: 1 }) stopRotate = false;
+        // Its leaving the pass trigger lets the cube roll again; a passed wall no longer in it (a single layout's
+        // wall, relaunched at once, or one that a long frame carried past) never will, so the cube rolls now.
+        if (Halvic_ObjectResetter.Instance is not { HoldsPassedWall: true }) stopRotate = false;
     }
 
     // ---- death ----
