@@ -105,9 +105,8 @@ public sealed class ServicesTests
     }
 
     /// <summary>
-    /// After the count-up the sunburst spins 100 degrees a second about z for 3 s, and what is drawn turns
-    /// with it: the picture on screen (widgets are drawn upright, so it is the picture that turns) is the
-    /// earlier one turned by the node's turn. Then the panel goes and the spin stops.
+    /// After the count-up the sunburst spins 100 degrees a second about z for 3 s, and what is drawn turns with
+    /// it (the painter turns a picture by its rectangle's screen angle). Then the panel goes and the spin stops.
     /// </summary>
     [Fact]
     public void RewardSunburstSpinsAHundredDegreesASecondForThreeSeconds()
@@ -115,21 +114,16 @@ public sealed class ServicesTests
         using var host = WallHost.Open();
         var panel = WallHost.Ui.rewardCoinsControl!;
         var burst = panel.sunbrust!;
-        var picture = burst.GetPart<Engine.Ui.ImageWidget>()!;
+        var rect = burst.GetPart<Engine.Ui.WidgetRect>()!;
         WallHost.Ui.RewardingCoins(0f, 3);
         Assert.True(host.RunUntil(() => burst.IsShown, 60));
-        host.Step(); // the picture follows the node's turn at the end of each frame after the one that showed it
         float startAngle = burst.LocalEulerAngles.Z;
-        var before = Ring(picture.Sprite!.Image);
-        Assert.True(before.Max() - before.Min() > 0.3, "the sunburst shows no rays");
 
         host.StepSeconds(1);
         float turned = burst.LocalEulerAngles.Z - startAngle;
         Assert.InRange(turned, 100f - 0.01f, 100f + 100f / 60f + 0.01f);
-        var after = Ring(picture.Sprite!.Image);
-        int shift = (int)MathF.Round(turned);
-        for (int i = 0; i < 360; i++)
-            Assert.True(Math.Abs(after[(i + shift) % 360] - before[i]) < 0.12, $"at {i} degrees the picture has not turned by {shift}");
+        Engine.Ui.WidgetEvents.Layout(host.Loop);
+        Assert.Equal(burst.LocalEulerAngles.Z, rect.ScreenAngle, 0.01f);
 
         host.StepSeconds(2.03);
         Assert.False(panel.Node.IsShown);
@@ -139,19 +133,18 @@ public sealed class ServicesTests
         Assert.Equal(stopped, burst.LocalEulerAngles.Z);
     }
 
-    /// <summary>The opacity around a circle of 0.3 of the picture's width about its centre, a sample a degree, counter-clockwise from the right.</summary>
-    private static double[] Ring(Engine.Render.PixelImage image)
+    [Fact]
+    public void TheSunburstPictureShowsRays()
     {
+        var image = WallHole.Scenes.SunburstRays.Picture(Engine.Core.Colour4f.White);
         var ring = new double[360];
         float c = (image.Width - 1) / 2f, r = image.Width * 0.3f;
         for (int a = 0; a < 360; a++)
         {
             double phi = a * Math.PI / 180;
-            int x = (int)Math.Round(c + r * Math.Cos(phi));
-            int y = (int)Math.Round(c - r * Math.Sin(phi)); // rows from the top
-            ring[a] = image.GetPixel(x, y).A;
+            ring[a] = image.GetPixel((int)Math.Round(c + r * Math.Cos(phi)), (int)Math.Round(c - r * Math.Sin(phi))).A;
         }
-        return ring;
+        Assert.True(ring.Max() - ring.Min() > 0.3, "the sunburst shows no rays");
     }
 
     [Fact]

@@ -103,8 +103,7 @@ public static class GameplayHud
         var panel = Widgets.Fill(canvas, "RewardCoinsUI");
         Widgets.Paint(panel, new Colour4f(0.05f, 0.07f, 0.1f, 0.7f));
         var burst = Widgets.Box(panel, "Sunbrust", new Vec2f(0, 80), new Vec2f(620, 620));
-        var rays = burst.AddPart(new SunburstRays { Colour = Gold.WithAlpha(0.55f) });
-        burst.AddPart<ImageWidget>().Sprite = new Sprite(rays.Picture);
+        burst.AddPart<ImageWidget>().Sprite = new Sprite(SunburstRays.Picture(Gold.WithAlpha(0.55f)));
         var coin = Widgets.Box(panel, "Coin", new Vec2f(0, 80), new Vec2f(240, 240));
         coin.AddPart<ImageWidget>().Sprite = new Sprite(ImageRecipes.Circle(128, Gold));
         var text = Widgets.Label(panel, "CoinTxt", "0", new Vec2f(0, -160), new Vec2f(600, 160), 120, Colour4f.White, bold: true);
