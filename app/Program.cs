@@ -81,7 +81,9 @@ public static class Program
 
     private static int RunHeadless(Options o, string start, string data)
     {
-        using var host = new HeadlessHost(BuildList.Scenes, start, o.Seed, data, o.Width, o.Height, quitEndsRun: o.Monkey == 0);
+        // Error lines of a run are the log's to report (the smoke checks read it), not a failure of the host.
+        using var host = new HeadlessHost(BuildList.Scenes, start, o.Seed, data, o.Width, o.Height, quitEndsRun: o.Monkey == 0,
+            failOnErrors: false);
         int frames = o.Frames ?? 600;
         var timing = new TimingRenderer(host.Loop.Renderer);
         host.Loop.Renderer = timing;

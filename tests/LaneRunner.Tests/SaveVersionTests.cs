@@ -1,4 +1,5 @@
 using LaneRunner.Scripts;
+using Testing;
 
 namespace LaneRunner.Tests;
 
@@ -53,7 +54,7 @@ public sealed class SaveVersionTests : SaveFolderTest
         Assert.Equal(lastItem >= 14, d.licenceAccepted);
         Assert.Equal(lastItem >= 15 ? (-10f, -20.5f, -3.5f) : (-1f, -1f, -1f), (d.masterVolume, d.musicVolume, d.masterSFXVolume));
         Assert.Equal(lastItem >= 16 ? (2, 7) : lastItem == 1 ? (0, 0) : (1, 3), (d.ftueLevel, d.rank));
-        Assert.Empty(Warnings());
+        Assert.Empty(RunLog.Warnings);
 
         d.Save();
         byte[] saved = SavedBytes();
@@ -90,7 +91,7 @@ public sealed class SaveVersionTests : SaveFolderTest
 
         string copy = SavePath + ".v12";
         Assert.Equal(later, File.ReadAllBytes(copy));
-        string warning = Assert.Single(Warnings());
+        string warning = Assert.Single(RunLog.Warnings);
         Assert.Contains(copy, warning);
         SavedRecord.AssertCoreItems(Data, "Racoon");
         Assert.Equal(7, Data.rank);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Testing;
 using WallHole.Scenes;
 using WallHole.Scripts;
 
@@ -116,10 +117,11 @@ public sealed class WallFlowTests
     public void NoLayoutLaunchesNothingWithAnErrorLine()
     {
         using var host = WallHost.Open([]);
+        host.ExpectErrors();
         WallHost.Play(host);
         host.Step(10);
 
-        Assert.Contains(WallHost.Errors, l => l.Contains("no layouts", StringComparison.Ordinal));
+        Assert.Contains(RunLog.Errors, l => l.Contains("no layouts", StringComparison.Ordinal));
         Assert.Equal(Halvic_GameState.Playing, WallHost.Manager.gameState);
     }
 
@@ -165,6 +167,6 @@ public sealed class WallFlowTests
         var at = WallHost.Manager.GetFreePos();
 
         Assert.Equal(new Vec3f(1, 1.5f, 0), at);
-        Assert.True(WallHost.Warnings("no free cell") >= 1);
+        Assert.True(RunLog.CountWarnings("no free cell") >= 1);
     }
 }
