@@ -33,6 +33,15 @@ public static class Program
             Console.WriteLine(Options.Usage);
             return 0;
         }
+        try
+        {
+            _ = BuildList.Scenes;
+        }
+        catch (TypeInitializationException e) when (e.InnerException is ArgumentException fault)
+        {
+            Console.Error.WriteLine("collection: " + fault.Message);
+            return 1;
+        }
         if (options.ListScenes)
         {
             for (int i = 0; i < BuildList.Scenes.Count; i++) Console.WriteLine($"{i}\t{BuildList.Scenes[i].Name}");

@@ -45,8 +45,8 @@ public sealed class HeadlessHost : IDisposable
     {
         DevLog.Clear();
         _failOnErrors = failOnErrors;
-        if (failOnErrors) AppDomain.CurrentDomain.FirstChanceException += NoteAssertion;
         Loop = new GameLoop(buildList) { Input = Input, Renderer = NullRenderer.Instance };
+        if (failOnErrors) AppDomain.CurrentDomain.FirstChanceException += NoteAssertion;
         Platform = new RecordingPlatform { QuitEndsRun = quitEndsRun };
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "collection-test-" + Guid.NewGuid().ToString("N"));
