@@ -36,6 +36,15 @@ public static class Program
             Console.WriteLine(Options.Usage);
             return 0;
         }
+        try
+        {
+            _ = BuildList.Scenes;
+        }
+        catch (TypeInitializationException e) when (e.InnerException is ArgumentException fault)
+        {
+            Console.Error.WriteLine("collection: " + fault.Message);
+            return 1;
+        }
         if (options.ListScenes)
         {
             for (int i = 0; i < BuildList.Scenes.Count; i++) Console.WriteLine($"{i}\t{BuildList.Scenes[i].Name}");
@@ -84,7 +93,9 @@ public static class Program
 
     private static int RunHeadless(Options o, string start, string data)
     {
-        using var host = new HeadlessHost(BuildList.Scenes, start, o.Seed, data, o.Width, o.Height, quitEndsRun: o.Monkey == 0);
+        // Error lines of a run are the log's to report (the smoke checks read it), not a failure of the host.
+        using var host = new HeadlessHost(BuildList.Scenes, start, o.Seed, data, o.Width, o.Height, quitEndsRun: o.Monkey == 0,
+            failOnErrors: false);
         int frames = o.Frames ?? 600;
         var timing = new TimingRenderer(host.Loop.Renderer);
         host.Loop.Renderer = timing;

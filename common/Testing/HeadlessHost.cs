@@ -14,12 +14,19 @@ namespace Testing;
 /// assets folder is given) and a seeded random source.
 /// Nothing reads the wall clock: the tick count and local time derive from the simulated clock.
 /// Nor the network: the device's reachability is <see cref="Reachability"/>, not reachable unless set.
+/// An "error:" line logged during the host's life fails the host at <see cref="Dispose"/>, unless the test
+/// said it expects errors (<see cref="ExpectErrors"/>) or the host was made with <c>failOnErrors: false</c>.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
     private readonly bool _ownsFolder;
+    private readonly bool _failOnErrors;
+    private readonly int _thread = Environment.CurrentManagedThreadId;
+    private bool _errorsExpected;
+    private bool _assertionFailed;
+    private bool _errorsChecked;
 
     public GameLoop Loop { get; }
     public ScriptedInput Input { get; } = new();
@@ -33,10 +40,13 @@ public sealed class HeadlessHost : IDisposable
     public static readonly DateTime StartTime = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
 
     public HeadlessHost(IEnumerable<SceneEntry> buildList, string? startScene = null, int seed = 1,
-        string? dataFolder = null, int width = 540, int height = 960, bool quitEndsRun = true, string? assetRoot = null)
+        string? dataFolder = null, int width = 540, int height = 960, bool quitEndsRun = true, string? assetRoot = null,
+        bool failOnErrors = true)
     {
         DevLog.Clear();
+        _failOnErrors = failOnErrors;
         Loop = new GameLoop(buildList) { Input = Input, Renderer = NullRenderer.Instance };
+        if (failOnErrors) AppDomain.CurrentDomain.FirstChanceException += NoteAssertion;
         Platform = new RecordingPlatform { QuitEndsRun = quitEndsRun };
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "collection-test-" + Guid.NewGuid().ToString("N"));
@@ -159,6 +169,26 @@ public sealed class HeadlessHost : IDisposable
 
     public void PressBack() => TapKey(Key.Back);
 
+    // ---- lookups ----
+
+    /// <summary>
+    /// The first node of that name in the loaded scenes and the kept objects, shown or hidden.
+    /// <see cref="SceneNode.FindByName"/> is the shown-only search.
+    /// </summary>
+    public SceneNode Find(string name)
+    {
+        foreach (var scene in Loop.LoadedScenesWithKept())
+            foreach (var root in scene.Roots)
+                foreach (var node in root.SelfAndDescendants())
+                    if (node.Name == name) return node;
+        throw new InvalidOperationException($"no node named '{name}'");
+    }
+
+    // ---- the log ----
+
+    /// <summary>The test logs "error:" lines on purpose: they do not fail the host at <see cref="Dispose"/>.</summary>
+    public void ExpectErrors() => _errorsExpected = true;
+
     public void Dispose()
     {
         Loop.Shutdown();
@@ -171,5 +201,32 @@ public sealed class HeadlessHost : IDisposable
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }
         }
+        CheckErrors();
+    }
+
+    private void CheckErrors()
+    {
+        if (!_failOnErrors || _errorsChecked) return;
+        _errorsChecked = true;
+        AppDomain.CurrentDomain.FirstChanceException -= NoteAssertion;
+        // A test that failed an assertion already shows that failure; a throw here would hide it.
+        if (_errorsExpected || _assertionFailed || DevLog.ErrorCount == 0) return;
+        var lines = RunLog.Errors;
+        string scrolled = lines.Length < DevLog.ErrorCount ? $" (the first {DevLog.ErrorCount - lines.Length} have left the log)" : "";
+        throw new InvalidOperationException(
+            $"the host logged {DevLog.ErrorCount} unexpected error line(s){scrolled}; a test that logs errors on purpose calls {nameof(ExpectErrors)}():"
+            + Environment.NewLine + string.Join(Environment.NewLine, lines));
+    }
+
+    /// <summary>Notes an assertion failure thrown on the host's thread (the test framework's exceptions, found by name).</summary>
+    private void NoteAssertion(object? sender, System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs e)
+    {
+        if (Environment.CurrentManagedThreadId != _thread) return;
+        for (var type = e.Exception.GetType(); type is not null; type = type.BaseType)
+            if (type.FullName == "Xunit.Sdk.XunitException")
+            {
+                _assertionFailed = true;
+                return;
+            }
     }
 }

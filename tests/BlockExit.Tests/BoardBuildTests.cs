@@ -2,6 +2,7 @@ using BlockExit.Scripts;
 using Engine.Core;
 using Engine.Render;
 using Engine.Storage;
+using Testing;
 
 namespace BlockExit.Tests;
 
@@ -49,7 +50,7 @@ public sealed class BoardBuildTests
 
         Assert.Equal(Grids.With(6, 6, "1,2 2,2 3,1 3,2 0,0 1,0 2,0 5,3 5,4 5,5 1,4 2,4"), Trevik_SkarvenData.getInstance().blockState);
         Assert.Null(host.Loop.ActiveScene!.FindRoot("Board")!.FindDescendant("left over"));
-        Assert.Empty(BoardHost.Errors);
+        Assert.Empty(RunLog.Errors);
     }
 
     [Fact]
@@ -76,11 +77,12 @@ public sealed class BoardBuildTests
     public void A_refused_line_logs_one_error_and_builds_no_board(string text, int level, string reason)
     {
         using var host = BoardHost.Open(text);
+        host.ExpectErrors();
         Trevik_GameData.getInstance().cLevel = level;
 
         BoardHost.Build(host);
 
-        string error = Assert.Single(BoardHost.Errors);
+        string error = Assert.Single(RunLog.Errors);
         Assert.StartsWith("error: block-exit difficulty 0, " + reason, error);
         Assert.Null(BoardHost.Container);
         Assert.False(Trevik_GameData.getInstance().isLock);
@@ -90,11 +92,12 @@ public sealed class BoardBuildTests
     public void A_missing_level_file_is_refused_like_a_short_one()
     {
         using var host = BoardHost.Open(levelText: null);
+        host.ExpectErrors();
         Trevik_GameData.difficulty = 7;
 
         BoardHost.Build(host);
 
-        Assert.StartsWith("error: block-exit difficulty 7, level 0: there is no line 0: the file has 0 lines", Assert.Single(BoardHost.Errors));
+        Assert.StartsWith("error: block-exit difficulty 7, level 0: there is no line 0: the file has 0 lines", Assert.Single(RunLog.Errors));
         Assert.Contains("warning: resource not found: Skarven/7", DevLog.Lines);
         Assert.Null(BoardHost.Container);
     }
@@ -106,7 +109,7 @@ public sealed class BoardBuildTests
 
         BoardHost.Build(host);
 
-        Assert.Empty(BoardHost.Errors);
+        Assert.Empty(RunLog.Errors);
         Assert.Contains(DevLog.Lines, l => l.StartsWith("warning: block-exit difficulty 0, level 0: the exit (6, 4)"));
         Assert.Equal(6, BoardHost.Container!.ChildCount);
     }
@@ -122,7 +125,7 @@ public sealed class BoardBuildTests
 
         BoardHost.Build(host);
 
-        Assert.Empty(BoardHost.Errors);
+        Assert.Empty(RunLog.Errors);
         Assert.Equal(["1", "5", "exitarea"], BoardHost.Container!.Children.Select(c => c.Name));
         Assert.Equal((5, 5), (data.blockSizex, data.blockSizey));
         Assert.Equal(3.6f, data.tileWidth, 4);  // 18 units of frame for 5 cells
@@ -158,7 +161,7 @@ public sealed class BoardBuildTests
         BoardHost.Builder.clear(true);
         host.Step();
 
-        Assert.Empty(BoardHost.Errors);
+        Assert.Empty(RunLog.Errors);
         Assert.Equal(6, BoardHost.Container!.ChildCount);
     }
 
@@ -166,6 +169,7 @@ public sealed class BoardBuildTests
     public void Reset_data_clears_the_flags_and_reports_a_bad_line()
     {
         using var host = BoardHost.Open(BoardHost.Fixture);
+        host.ExpectErrors();
         var data = Trevik_GameData.getInstance();
         data.isLock = data.isWin = data.isOver = true;
         data.cLevel = 1;
@@ -173,6 +177,6 @@ public sealed class BoardBuildTests
         data.resetData();
 
         Assert.False(data.isLock || data.isWin || data.isOver);
-        Assert.StartsWith("error: block-exit difficulty 0, level 1: there is no line 1", Assert.Single(BoardHost.Errors));
+        Assert.StartsWith("error: block-exit difficulty 0, level 1: there is no line 1", Assert.Single(RunLog.Errors));
     }
 }

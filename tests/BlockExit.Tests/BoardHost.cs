@@ -46,6 +46,4 @@ internal static class BoardHost
     }
 
     public static SceneNode? Container => SceneNode.FindByName("gridContainer");
-
-    public static string[] Errors => DevLog.Lines.Where(l => l.StartsWith("error:")).ToArray();
 }

@@ -141,6 +141,7 @@ public sealed class CloneTests
     public void BindingToAMissingOperationIsLogged()
     {
         using var host = TestHosts.Running(_ => { });
+        host.ExpectErrors();
         var crate = SceneNode.Create("Crate").AddPart<Crate>();
         var click = new ActionEvent();
 
@@ -148,6 +149,6 @@ public sealed class CloneTests
         click.Fire();
 
         Assert.Equal(0, click.Count);
-        Assert.Contains(DevLog.Lines, l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains("Smash", StringComparison.Ordinal));
+        Assert.Contains(RunLog.Errors, l => l.Contains("Smash", StringComparison.Ordinal));
     }
 }

@@ -45,7 +45,7 @@ public sealed class NamedCallTests
 
         host.Step(30);
         Assert.Equal(["fade start", "fade end"], caller.Steps);
-        Assert.DoesNotContain(DevLog.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Empty(RunLog.Errors);
     }
 
     [Theory]
@@ -56,9 +56,10 @@ public sealed class NamedCallTests
     {
         var (host, caller) = Start();
         using var _ = host;
+        host.ExpectErrors();
 
         Assert.Null(TimedRoutine.StartByName(caller, name));
-        Assert.Contains(DevLog.Lines, l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains(name, StringComparison.Ordinal));
+        Assert.Contains(RunLog.Errors, l => l.Contains(name, StringComparison.Ordinal));
         Assert.Empty(caller.Steps);
     }
 
@@ -118,12 +119,13 @@ public sealed class NamedCallTests
     {
         var (host, caller) = Start();
         using var _ = host;
+        host.ExpectErrors();
 
         caller.InvokeLater("Nowhere", 0.1f);
         caller.InvokeRepeating("Nowhere", 0.1f, 0.1f);
         host.Step(30);
 
-        Assert.Equal(2, DevLog.Lines.Count(l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains("Nowhere", StringComparison.Ordinal)));
+        Assert.Equal(2, RunLog.Errors.Count(l => l.Contains("Nowhere", StringComparison.Ordinal)));
         Assert.False(caller.IsInvoking("Nowhere"));
     }
 
@@ -132,12 +134,13 @@ public sealed class NamedCallTests
     {
         var (host, caller) = Start();
         using var _ = host;
+        host.ExpectErrors();
 
         caller.InvokeRepeating("Broken", 0f, 0.1f);
         caller.InvokeLater("Ping", 0.5f);
         host.Step(40);
 
-        Assert.Contains(DevLog.Lines, l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains("boom", StringComparison.Ordinal));
+        Assert.Contains(RunLog.Errors, l => l.Contains("boom", StringComparison.Ordinal));
         Assert.Single(caller.PingFrames);
         Assert.True(caller.IsInvoking("Broken"));
     }

@@ -25,8 +25,6 @@ public sealed class SceneSwitchTests
 
     private static int OpenedLines(string name) => DevLog.Lines.Count(l => l == "info: scene opened: " + name);
 
-    private static bool HasError() => DevLog.Lines.Any(l => l.StartsWith("error:", StringComparison.Ordinal));
-
     [Fact]
     public void OpenAppliesNextFrameAndTheCallerGoesOn()
     {
@@ -89,9 +87,10 @@ public sealed class SceneSwitchTests
     public void UnknownSceneIsAnErrorAndTheCurrentSceneStays(string? name, int index)
     {
         using var host = Start();
+        host.ExpectErrors();
         if (name is not null) SceneSwitcher.Open(name);
         else SceneSwitcher.Open(index);
-        Assert.True(HasError());
+        Assert.NotEmpty(RunLog.Errors);
 
         host.Step(2);
         Assert.Equal("A", SceneSwitcher.ActiveName);
@@ -118,12 +117,13 @@ public sealed class SceneSwitchTests
     public void BackgroundOpenOfAnUnknownIndexFailsAndNeverCompletes()
     {
         using var host = Start();
+        host.ExpectErrors();
         var load = SceneSwitcher.OpenIndexInBackground(9);
         host.Step(2);
 
         Assert.True(load.Failed);
         Assert.False(load.IsDone);
-        Assert.True(HasError());
+        Assert.NotEmpty(RunLog.Errors);
         Assert.Equal("A", SceneSwitcher.ActiveName);
     }
 
@@ -152,7 +152,7 @@ public sealed class SceneSwitchTests
         SceneSwitcher.CloseAdded("A");
         host.Step();
         Assert.Empty(_log);
-        Assert.Contains(DevLog.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal));
+        Assert.NotEmpty(RunLog.Warnings);
         Assert.Equal("A", SceneSwitcher.ActiveName);
     }
 

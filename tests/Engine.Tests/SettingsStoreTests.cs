@@ -87,7 +87,7 @@ public sealed class SettingsStoreTests : IDisposable
         File.WriteAllBytes(SettingsFile + ".tmp", [0x7B, 0x22, 0x6C, 0x65]);
         SettingsStore.Open(_folder);
         Assert.Equal(3, SettingsStore.ReadInt("level"));
-        Assert.DoesNotContain(DevLog.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal));
+        Assert.Empty(RunLog.Warnings);
 
         SettingsStore.WriteInt("level", 4);
         SettingsStore.Flush();
@@ -116,7 +116,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(0, SettingsStore.ReadInt("level"));
         Assert.False(File.Exists(SettingsFile));
         Assert.Equal(content, File.ReadAllBytes(SettingsFile + ".corrupt"));
-        Assert.Contains(DevLog.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains("settings.json.corrupt", StringComparison.Ordinal));
+        Assert.Contains(RunLog.Warnings, l => l.Contains("settings.json.corrupt", StringComparison.Ordinal));
 
         SettingsStore.WriteInt("level", 1);
         SettingsStore.Flush();

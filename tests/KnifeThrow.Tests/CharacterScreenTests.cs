@@ -166,7 +166,7 @@ public sealed class CharacterScreenTests
         Assert.True(sparkles.IsPlaying);
         host.StepSeconds(sparkles.StartLifetime + 0.05);
         Assert.False(sparkles.Node.IsShown);
-        Assert.Empty(ServiceHost.Errors);
+        Assert.Empty(RunLog.Errors);
     }
 
     [Fact]

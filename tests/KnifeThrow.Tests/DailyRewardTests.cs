@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Platform;
 using Engine.Storage;
 using KnifeThrow.Scripts;
+using Testing;
 
 namespace KnifeThrow.Tests;
 
@@ -58,7 +59,7 @@ public sealed class DailyRewardTests
             Assert.True(reward.CanRewardNow);
         }
         host.Step(10);
-        Assert.Equal(1, ServiceHost.Warnings(DailyRewardManager.NextRewardTimePPK));
+        Assert.Equal(1, RunLog.CountWarnings(DailyRewardManager.NextRewardTimePPK));
     }
 
     [Fact]

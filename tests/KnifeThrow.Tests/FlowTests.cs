@@ -90,7 +90,7 @@ public sealed class FlowTests
         host.Tap(Middle);
         host.Tap(Middle);
         Assert.Equal(1, m.knifeCount);
-        Assert.DoesNotContain(DevLog.Lines, l => l.StartsWith("error:"));
+        Assert.Empty(RunLog.Errors);
     }
 
     [Fact]

@@ -31,9 +31,14 @@ internal static class KnifeHost
     {
         var host = new HeadlessHost(BuildList(configure, beforeBuild), GameplayScene.Name);
         host.Step();
-        // A fault in the test's own set-up would otherwise show only as a logged build error.
-        var errors = DevLog.Lines.Where(l => l.StartsWith("error:", StringComparison.Ordinal)).ToList();
-        if (errors.Count > 0) throw new InvalidOperationException(string.Join(Environment.NewLine, errors));
+        // A fault in the test's own set-up shows as a logged build error: fail here, before the test's first assertion.
+        var errors = RunLog.Errors;
+        if (errors.Length > 0)
+        {
+            host.ExpectErrors();
+            host.Dispose();
+            throw new InvalidOperationException(string.Join(Environment.NewLine, errors));
+        }
         return host;
     }
 

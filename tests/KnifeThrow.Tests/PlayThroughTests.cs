@@ -8,18 +8,9 @@ namespace KnifeThrow.Tests;
 [Collection("KnifeThrow")]
 public sealed class PlayThroughTests
 {
-    private static SceneNode Find(HeadlessHost host, string name)
-    {
-        foreach (var scene in host.Loop.LoadedScenesWithKept())
-            foreach (var root in scene.Roots)
-                foreach (var node in root.SelfAndDescendants())
-                    if (node.Name == name) return node;
-        throw new InvalidOperationException($"no node named '{name}'");
-    }
-
     private static void Tap(HeadlessHost host, string name)
     {
-        host.TapNode(Find(host, name));
+        host.TapNode(host.Find(name));
         host.Step();
     }
 
@@ -34,13 +25,13 @@ public sealed class PlayThroughTests
         });
         using var host = new HeadlessHost(list, "TopMenu");
         host.Step(2);
-        if (Find(host, "RandomPopup").IsShown) Tap(host, "PopupRateClose");
+        if (host.Find("RandomPopup").IsShown) Tap(host, "PopupRateClose");
         AdSimulation.VideoPlacementsReady = false;
 
         Tap(host, "Tile Knife Throw");
         Assert.True(host.RunUntil(() => ZentorGameManager.Instance is not null, 10));
         host.StepSeconds(0.5);
-        Assert.True(Find(host, "PlayBtn").IsShown);
+        Assert.True(host.Find("PlayBtn").IsShown);
         Tap(host, "PlayBtn");
         Assert.Equal(GameState.Playing, KnifeHost.Manager.GameState);
         host.StepSeconds(1);
@@ -65,10 +56,10 @@ public sealed class PlayThroughTests
         Assert.Equal(1, KnifeHost.States.CurrentState);
 
         Tap(host, "HomeButton");
-        Assert.True(Find(host, "ExitPanel").IsShown);
+        Assert.True(host.Find("ExitPanel").IsShown);
         Tap(host, "Btn_Yes");
         host.Step();
         Assert.Equal("TopMenu", SceneSwitcher.ActiveName);
-        Assert.DoesNotContain(DevLog.Lines, l => l.StartsWith("error:"));
+        Assert.Empty(RunLog.Errors);
     }
 }

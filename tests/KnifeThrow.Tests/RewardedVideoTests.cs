@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Platform;
 using KnifeThrow.Scripts;
+using Testing;
 
 namespace KnifeThrow.Tests;
 
@@ -180,6 +181,6 @@ public sealed class RewardedVideoTests
         host.StepSeconds(1);
         Assert.Equal(before, Coins);
         Assert.Contains(DevLog.Lines, l => l.StartsWith("warning: adverts: a rewarded video ended with no knife-throw game open"));
-        Assert.DoesNotContain(DevLog.Lines, l => l.StartsWith("error:"));
+        Assert.Empty(RunLog.Errors);
     }
 }

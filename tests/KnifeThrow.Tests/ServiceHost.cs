@@ -50,18 +50,4 @@ internal static class ServiceHost
         var grid = Handler().contentGrid ?? throw new InvalidOperationException("the screen has no grid");
         return grid.Children.Select(c => c.GetPart<CharacterInfo>()!).ToList();
     }
-
-    /// <summary>A node of that name in the loaded scenes, hidden ones included.</summary>
-    public static SceneNode Find(HeadlessHost host, string name)
-    {
-        foreach (var scene in host.Loop.LoadedScenesWithKept())
-            foreach (var root in scene.Roots)
-                foreach (var node in root.SelfAndDescendants())
-                    if (node.Name == name) return node;
-        throw new InvalidOperationException($"no node named '{name}'");
-    }
-
-    public static int Warnings(string containing) => DevLog.Lines.Count(l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains(containing, StringComparison.Ordinal));
-
-    public static IEnumerable<string> Errors => DevLog.Lines.Where(l => l.StartsWith("error:", StringComparison.Ordinal));
 }

@@ -1,6 +1,7 @@
 using Engine.Storage;
 using KnifeThrow.Scenes;
 using KnifeThrow.Scripts;
+using Testing;
 
 namespace KnifeThrow.Tests;
 
@@ -27,10 +28,10 @@ public sealed class ServicesDataTests : IDisposable
     public void MissingFilesGiveWarningsAndAPlayableSetOfDefaults()
     {
         using var host = ServiceHost.Open(CharacterScene.Name, _root);
-        Assert.Equal(1, ServiceHost.Warnings("services.json"));
-        Assert.Equal(1, ServiceHost.Warnings("skins.json"));
-        Assert.Equal(1, ServiceHost.Warnings("sounds.json"));
-        Assert.Empty(ServiceHost.Errors);
+        Assert.Equal(1, RunLog.CountWarnings("services.json"));
+        Assert.Equal(1, RunLog.CountWarnings("skins.json"));
+        Assert.Equal(1, RunLog.CountWarnings("sounds.json"));
+        Assert.Empty(RunLog.Errors);
 
         var reward = ServiceHost.Service<DailyRewardManager>();
         Assert.Equal((6, 0, 0, 50, 100), (reward.rewardHours, reward.rewardMinutes, reward.rewardSeconds, reward.minRewardValue, reward.maxRewardValue));
@@ -60,23 +61,23 @@ public sealed class ServicesDataTests : IDisposable
         var wallet = ServiceHost.Service<CoinManager>();
         Assert.Equal(40, wallet.initialCoins);
         Assert.Equal(6, ServiceHost.Service<DailyRewardManager>().rewardHours);
-        Assert.Equal(1, ServiceHost.Warnings("'rewardHours'"));
-        Assert.Equal(1, ServiceHost.Warnings("'rewardMinutes'"));
+        Assert.Equal(1, RunLog.CountWarnings("'rewardHours'"));
+        Assert.Equal(1, RunLog.CountWarnings("'rewardMinutes'"));
 
         var entries = ServiceHost.Entries();
         Assert.Equal(["PLAIN", "ODD"], entries.Select(e => e.characterName));
         Assert.Equal(0, entries[1].characterPrice);
-        Assert.Equal(1, ServiceHost.Warnings("skin 1: 'name'"));
-        Assert.Equal(1, ServiceHost.Warnings("skin 2: 'price'"));
-        Assert.Equal(1, ServiceHost.Warnings("skin 2: 'handle'"));
-        Assert.Equal(1, ServiceHost.Warnings("skin 3: not an object"));
+        Assert.Equal(1, RunLog.CountWarnings("skin 1: 'name'"));
+        Assert.Equal(1, RunLog.CountWarnings("skin 2: 'price'"));
+        Assert.Equal(1, RunLog.CountWarnings("skin 2: 'handle'"));
+        Assert.Equal(1, RunLog.CountWarnings("skin 3: not an object"));
 
         var sounds = ServiceHost.Service<SoundManager>();
         Assert.Null(sounds.button.clip);
         Assert.NotNull(sounds.tick.clip);
-        Assert.Equal(1, ServiceHost.Warnings("'button' tone 0"));
-        Assert.Equal(1, ServiceHost.Warnings("'throwKnife'"));
-        Assert.Empty(ServiceHost.Errors);
+        Assert.Equal(1, RunLog.CountWarnings("'button' tone 0"));
+        Assert.Equal(1, RunLog.CountWarnings("'throwKnife'"));
+        Assert.Empty(RunLog.Errors);
     }
 
     [Theory]
@@ -91,6 +92,6 @@ public sealed class ServicesDataTests : IDisposable
         var skins = ServiceHost.Service<CharacterManager>().characters;
         var only = Assert.Single(skins);
         Assert.True(only.GetPart<CharacterInfo>()!.isFree);
-        Assert.Equal(1, ServiceHost.Warnings("skins.json"));
+        Assert.Equal(1, RunLog.CountWarnings("skins.json"));
     }
 }

@@ -59,7 +59,7 @@ public sealed class SoundManagerTests
         host.Step();
         Assert.Empty(audio.Played);
         Assert.Equal(0, silent.simultaneousPlayCount);
-        Assert.Empty(ServiceHost.Errors);
+        Assert.Empty(RunLog.Errors);
     }
 
     [Theory]
@@ -144,6 +144,6 @@ public sealed class SoundManagerTests
         var m = ServiceHost.Service<SoundManager>();
         Sound[] all = [m.background, m.button, m.throwKnife, m.hitTarget, m.hitCoin, m.finishState, m.bossExplode, m.gameOver, m.rewarded, m.unlock, m.tick];
         Assert.All(all, s => Assert.True(s.clip is { Length: > 0 }));
-        Assert.Equal(0, ServiceHost.Warnings("sounds.json"));
+        Assert.Equal(0, RunLog.CountWarnings("sounds.json"));
     }
 }

@@ -170,7 +170,7 @@ public sealed class StageTests
         Assert.Contains(DevLog.Lines, l => l.Contains("more rim objects than free slots"));
         var kinds = placed.Select(p => p.Split('#')[0]).ToList();
         Assert.Equal(Enumerable.Repeat("Coin", 6).Concat(Enumerable.Repeat("Stuck Knife", 6)).Concat(Enumerable.Repeat("Obstacle", 4)), kinds);
-        Assert.DoesNotContain(DevLog.Lines, l => l.StartsWith("error:"));
+        Assert.Empty(RunLog.Errors);
         // Each object's up axis points out of the target.
         foreach (var child in KnifeHost.Target.Node.Children.Where(c => c.Name != "Piece"))
         {

@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Storage;
 using KnifeThrow.Scripts;
+using Testing;
 
 namespace KnifeThrow.Tests;
 
@@ -64,6 +65,6 @@ public sealed class StoreDefaultsTests
         Assert.Single(SceneNode.FindAllOfKind<CharacterManager>(includeHidden: true));
         Assert.Single(SceneNode.FindAllOfKind<SoundManager>(includeHidden: true));
         Assert.Single(SceneNode.FindAllOfKind<StateManager>(includeHidden: true));
-        Assert.Empty(ServiceHost.Errors);
+        Assert.Empty(RunLog.Errors);
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using LaneRunner.Scripts;
 using LaneRunner.Scripts.Missions;
+using Testing;
 
 namespace LaneRunner.Tests;
 
@@ -26,7 +27,7 @@ public sealed class DamagedSaveTests : SaveFolderTest
 
         string aside = SavePath + ".corrupt";
         Assert.Equal(damaged, File.ReadAllBytes(aside));
-        Assert.Contains(aside, Assert.Single(Warnings()));
+        Assert.Contains(aside, Assert.Single(RunLog.Warnings));
         SavedRecord.AssertNewSave(Data);
         Assert.Equal(11, Int32At(SavedBytes(), 0));
     }
@@ -46,7 +47,7 @@ public sealed class DamagedSaveTests : SaveFolderTest
 
         string aside = SavePath + ".corrupt";
         Assert.Equal(damaged, File.ReadAllBytes(aside));
-        Assert.Contains(aside, Assert.Single(Warnings()));
+        Assert.Contains(aside, Assert.Single(RunLog.Warnings));
         SavedRecord.AssertNewSave(Data);
         Assert.Equal([new HighscoreEntry("Kept", 5)], Data.highscores);
         Assert.Equal(11, Int32At(SavedBytes(), 0));
@@ -81,8 +82,8 @@ public sealed class DamagedSaveTests : SaveFolderTest
         Assert.Equal(first, File.ReadAllBytes(SavePath + suffix));
         Assert.Equal(second, File.ReadAllBytes(SavePath + suffix + ".1"));
         Assert.False(File.Exists(SavePath + suffix + ".2"));
-        Assert.Equal(2, Warnings().Length);
-        Assert.Contains(SavePath + suffix + ".1", Warnings()[1]);
+        Assert.Equal(2, RunLog.Warnings.Length);
+        Assert.Contains(SavePath + suffix + ".1", RunLog.Warnings[1]);
     }
 
     [Fact]
@@ -113,7 +114,7 @@ public sealed class DamagedSaveTests : SaveFolderTest
 
         PlayerData.Create();
 
-        Assert.Empty(Warnings());
+        Assert.Empty(RunLog.Warnings);
         Assert.Equal((MissionType.SINGLE_RUN, 500f, 1), (Data.missions[0].GetMissionType(), Data.missions[0].max, Data.missions[0].reward));
     }
 
@@ -156,7 +157,7 @@ public sealed class DamagedSaveTests : SaveFolderTest
 
         Assert.Equal(fixture, SavedBytes());
         Assert.Equal(10, new FileInfo(SavePath + ".tmp").Length);
-        Assert.Contains(DevLog.Lines, l => l.StartsWith("error: ", StringComparison.Ordinal) && l.Contains(SavePath));
+        Assert.Contains(RunLog.Errors, l => l.Contains(SavePath));
 
         PlayerData.s_OpenTempFile = null;
         PlayerData.Create();

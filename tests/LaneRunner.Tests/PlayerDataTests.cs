@@ -1,5 +1,6 @@
 using LaneRunner.Scripts;
 using LaneRunner.Scripts.Missions;
+using Testing;
 
 namespace LaneRunner.Tests;
 
@@ -126,7 +127,7 @@ public sealed class PlayerDataTests : SaveFolderTest
         Assert.Equal(premium, Data.premium);
         Assert.Equal(missions, Data.missions);
         Assert.Equal(Sentinel, SavedBytes());
-        Assert.Single(Warnings());
+        Assert.Single(RunLog.Warnings);
     }
 
     [Fact]
@@ -142,7 +143,7 @@ public sealed class PlayerDataTests : SaveFolderTest
         Assert.Equal(0, Data.premium);
         Assert.Contains(almost, Data.missions);
         Assert.Equal(Sentinel, SavedBytes());
-        Assert.Single(Warnings());
+        Assert.Single(RunLog.Warnings);
         Assert.False(Data.AnyMissionComplete());
     }
 

@@ -1,3 +1,4 @@
+using Testing;
 using Engine.Core;
 using LaneRunner.Scripts;
 
@@ -48,7 +49,7 @@ public sealed class SaveFileFailureTests : SaveFolderTest
         using (new FileStream(SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
             PlayerData.Create();
 
-        Assert.Contains(SavePath + ".corrupt", Assert.Single(Warnings()));
+        Assert.Contains(SavePath + ".corrupt", Assert.Single(RunLog.Warnings));
         Assert.Equal(bytes, File.ReadAllBytes(SavePath + ".corrupt"));
         SavedRecord.AssertNewSave(Data);
     }

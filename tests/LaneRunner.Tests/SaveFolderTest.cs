@@ -30,8 +30,6 @@ public abstract class SaveFolderTest : IDisposable
 
     protected static int Int32At(byte[] bytes, int offset) => BitConverter.ToInt32(bytes, offset);
 
-    protected static string[] Warnings() => DevLog.Lines.Where(l => l.StartsWith("warning: ", StringComparison.Ordinal)).ToArray();
-
     public void Dispose()
     {
         PlayerData.s_OpenTempFile = null;

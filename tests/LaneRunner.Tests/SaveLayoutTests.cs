@@ -1,4 +1,5 @@
 using LaneRunner.Scripts;
+using Testing;
 
 namespace LaneRunner.Tests;
 
@@ -32,7 +33,7 @@ public sealed class SaveLayoutTests : SaveFolderTest
         Assert.Equal((2, 7), (Data.ftueLevel, Data.rank));
         Assert.Equal(-1, Data.usedAccessory);
         Assert.Equal(Folder + "/save.bin", Data.saveFile);
-        Assert.Empty(Warnings());
+        Assert.Empty(RunLog.Warnings);
     }
 
     [Fact]
@@ -44,7 +45,7 @@ public sealed class SaveLayoutTests : SaveFolderTest
 
         SavedRecord.AssertCoreItems(Data, "Racoon");
         Assert.Equal(7, Data.rank);
-        Assert.Empty(Warnings());
+        Assert.Empty(RunLog.Warnings);
         Assert.False(File.Exists(SavePath + ".corrupt"));
 
         Data.Save();

@@ -1,3 +1,4 @@
+using Testing;
 using LaneRunner.Scripts;
 using LaneRunner.Scripts.Missions;
 
@@ -32,7 +33,7 @@ public sealed class SaveRepairTests : SaveFolderTest
         SaveAndLoad();
 
         Assert.Equal(loaded, string.Join(",", Data.highscores.Select(e => e.score)));
-        Assert.Equal(warnings, Warnings().Length);
+        Assert.Equal(warnings, RunLog.Warnings.Length);
         // Equal scores keep their stored order, and the place search meets every stored score where it stands.
         for (int i = 1; i < Data.highscores.Count; i++)
             if (Data.highscores[i].score == Data.highscores[i - 1].score)
@@ -59,7 +60,7 @@ public sealed class SaveRepairTests : SaveFolderTest
 
         Assert.Equal([(ConsumableType.COIN_MAG, 2), (ConsumableType.EXTRALIFE, 1)],
             Data.consumables.Select(p => (p.Key, p.Value)).OrderBy(p => p.Key));
-        string warning = Assert.Single(Warnings());
+        string warning = Assert.Single(RunLog.Warnings);
         Assert.Contains("9", warning);
     }
 
@@ -72,7 +73,7 @@ public sealed class SaveRepairTests : SaveFolderTest
 
         SaveAndLoad();
 
-        Assert.Single(Warnings());
+        Assert.Single(RunLog.Warnings);
         MissionBase loaded = Data.missions[0];
         Assert.Equal((MissionType.PICKUP, 5f, 0f), (loaded.GetMissionType(), loaded.progress, loaded.max));
         Assert.False(loaded.isComplete);
@@ -89,7 +90,7 @@ public sealed class SaveRepairTests : SaveFolderTest
 
         PlayerData.Create();
 
-        Assert.Empty(Warnings());
+        Assert.Empty(RunLog.Warnings);
         SavedRecord.AssertCoreItems(Data, "Racoon");
     }
 }

@@ -1,4 +1,5 @@
 using LaneRunner.Scripts;
+using Testing;
 
 namespace LaneRunner.Tests;
 
@@ -41,7 +42,7 @@ public sealed class SaveVersionTests : SaveFolderTest
             // Too old to read: copied aside first, then a new save, written at once, that keeps only what a new save keeps.
             string copy = SavePath + ".v" + version;
             Assert.Equal(Fixture.AsVersion(version), File.ReadAllBytes(copy));
-            Assert.Contains(copy, Assert.Single(Warnings()));
+            Assert.Contains(copy, Assert.Single(RunLog.Warnings));
             SavedRecord.AssertNewSave(d);
             Assert.Equal([new HighscoreEntry("Kept", 5)], d.highscores);
             Assert.Equal(11, Int32At(SavedBytes(), 0));
@@ -50,7 +51,7 @@ public sealed class SaveVersionTests : SaveFolderTest
         {
             SavedRecord.AssertCoreItems(d, secondCharacter);
             Assert.Equal(version, Int32At(SavedBytes(), 0));
-            Assert.Empty(Warnings());
+            Assert.Empty(RunLog.Warnings);
         }
         Assert.Equal(lastItem >= 13 ? "Zoë" : "Kept", d.previousName);
         Assert.Equal(lastItem >= 14, d.licenceAccepted);
@@ -92,7 +93,7 @@ public sealed class SaveVersionTests : SaveFolderTest
 
         string copy = SavePath + ".v12";
         Assert.Equal(later, File.ReadAllBytes(copy));
-        string warning = Assert.Single(Warnings());
+        string warning = Assert.Single(RunLog.Warnings);
         Assert.Contains(copy, warning);
         SavedRecord.AssertCoreItems(Data, "Racoon");
         Assert.Equal(7, Data.rank);
@@ -115,6 +116,6 @@ public sealed class SaveVersionTests : SaveFolderTest
 
         Assert.Equal(later, File.ReadAllBytes(SavePath + ".v12"));
         Assert.False(File.Exists(SavePath + ".v12.1"));
-        Assert.All(Warnings(), w => Assert.Contains(SavePath + ".v12", w));
+        Assert.All(RunLog.Warnings, w => Assert.Contains(SavePath + ".v12", w));
     }
 }

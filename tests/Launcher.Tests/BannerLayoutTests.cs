@@ -28,7 +28,7 @@ public sealed class BannerLayoutTests
         host.Step(2);
         ScreenLayout.ShowBanner(host);
         host.TapNamed("HomeButton");
-        Assert.True(MenuHost.Find(host, "ExitPanel").IsShown);
+        Assert.True(host.Find("ExitPanel").IsShown);
         host.Step(30);
         Assert.Empty(ScreenLayout.WidgetsOverBanner(host));
     }
@@ -45,7 +45,7 @@ public sealed class BannerLayoutTests
         Assert.Empty(ScreenLayout.Overlapping(ScreenLayout.PointerWidgets(host)));
 
         host.TapNamed(footerButton);
-        var panel = MenuHost.Find(host, panelName);
+        var panel = host.Find(panelName);
         Assert.True(panel.IsShown);
         host.Step(30);
         var inPanel = ScreenLayout.PointerWidgets(host).Where(w => w.Path.Contains("/" + panelName + "/", StringComparison.Ordinal)).ToList();

@@ -67,7 +67,7 @@ public sealed class DecorationTests
         AssertAngles(new Vec3f(0, 0, 280), front.LocalEulerAngles);
         Assert.Empty(empty.wheels);
         Assert.Equal(Quatf.Identity, empty.Node.LocalRotation);
-        Assert.DoesNotContain(DevLog.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Empty(RunLog.Errors);
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class DecorationTests
     public void TheMenusSceneryMoves()
     {
         using var host = MenuHost.OpenMenu();
-        var sparkle = MenuHost.Find(host, "SparkleLeft");
+        var sparkle = host.Find("SparkleLeft");
         var ground = MenuHost.Script<Random_Ground>();
         var road = ground.GrounInt == 1 ? ground.Ground_Duz! : ground.Ground_Egik!;
         var car = road.FindChild("Car")!;

@@ -17,7 +17,7 @@ public sealed class ExitPanelTests
     public void HomeShowsThePanelAndYesGoesBackToTheMenu()
     {
         using var host = OpenPlaceholder();
-        var panel = MenuHost.Find(host, "ExitPanel");
+        var panel = host.Find("ExitPanel");
         Assert.False(panel.IsShown);
         host.TapNamed("HomeButton");
         Assert.True(panel.IsShown);
@@ -48,7 +48,7 @@ public sealed class ExitPanelTests
         host.TapNamed("HomeButton");
         host.TapNamed("Btn_No");
         host.Step(3);
-        Assert.False(MenuHost.Find(host, "ExitPanel").IsShown);
+        Assert.False(host.Find("ExitPanel").IsShown);
         Assert.Equal("Glimra", SceneSwitcher.ActiveName);
     }
 

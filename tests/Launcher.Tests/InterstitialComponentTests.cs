@@ -170,7 +170,7 @@ public sealed class InterstitialComponentTests
         host.Step();
         foreach (var name in new[] { "FirstAdvert", "SecondAdvert" })
         {
-            var script = MenuHost.Find(host, name).GetPart<AdScript>()!;
+            var script = host.Find(name).GetPart<AdScript>()!;
             Assert.Equal("", script.adUnitId); // the shipped setting on this machine
             script.Node.SetShown(true);
         }

@@ -11,12 +11,12 @@ public sealed class LoadingButtonTests
     public void ADoubleTapStartsOneLoadThreeSecondsAfterTheFirstTap()
     {
         using var host = MenuHost.OpenMenu("Halvic_Gameplay");
-        var tile = MenuHost.Find(host, "Tile Wall Hole");
+        var tile = host.Find("Tile Wall Hole");
         var loader = tile.GetPart<Loading_Scene>()!;
         host.TapNode(tile);
         long firstTap = host.Frames;
         Assert.True(loader.loadScene);
-        Assert.True(MenuHost.Find(host, "LoadingPanel").IsShown);
+        Assert.True(host.Find("LoadingPanel").IsShown);
         Assert.Same(loader.GameIcon, loader.GameImage!.Sprite);
 
         // The loading panel now covers the tile; a second press of the button runs the operation again.
@@ -33,8 +33,8 @@ public sealed class LoadingButtonTests
     public void EachLoadingButtonGuardsOnlyItself()
     {
         using var host = MenuHost.OpenMenu("Halvic_Gameplay", "Kelvane_Home");
-        var wall = MenuHost.Find(host, "Tile Wall Hole").GetPart<Loading_Scene>()!;
-        var helix = MenuHost.Find(host, "Tile Helix Smash").GetPart<Loading_Scene>()!;
+        var wall = host.Find("Tile Wall Hole").GetPart<Loading_Scene>()!;
+        var helix = host.Find("Tile Helix Smash").GetPart<Loading_Scene>()!;
         wall.Drellic();
         helix.Drellic();
         Assert.True(wall.loadScene);
@@ -48,7 +48,7 @@ public sealed class LoadingButtonTests
     public void TheLoadingWaitNeverEndsWhileTimeIsStopped()
     {
         using var host = MenuHost.OpenMenu("Halvic_Gameplay");
-        host.TapNode(MenuHost.Find(host, "Tile Wall Hole"));
+        host.TapNode(host.Find("Tile Wall Hole"));
         FrameClock.Scale = 0;
         host.Step(600);
         Assert.Equal("TopMenu", SceneSwitcher.ActiveName);
@@ -58,9 +58,9 @@ public sealed class LoadingButtonTests
     public void TheLoadingPanelCatchesTapsMeantForOtherTiles()
     {
         using var host = MenuHost.OpenMenu("Halvic_Gameplay", "Kelvane_Home");
-        host.TapNode(MenuHost.Find(host, "Tile Wall Hole"));
-        host.TapNode(MenuHost.Find(host, "Tile Helix Smash"));
-        Assert.False(MenuHost.Find(host, "Tile Helix Smash").GetPart<Loading_Scene>()!.loadScene);
-        Assert.NotNull(MenuHost.Find(host, "LoadingPanel").GetPart<WidgetRect>());
+        host.TapNode(host.Find("Tile Wall Hole"));
+        host.TapNode(host.Find("Tile Helix Smash"));
+        Assert.False(host.Find("Tile Helix Smash").GetPart<Loading_Scene>()!.loadScene);
+        Assert.NotNull(host.Find("LoadingPanel").GetPart<WidgetRect>());
     }
 }

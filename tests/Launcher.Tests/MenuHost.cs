@@ -20,19 +20,9 @@ internal static class MenuHost
     {
         var host = new HeadlessHost(BuildList(games), "TopMenu");
         host.Step(2);
-        var popup = Find(host, "RandomPopup");
-        if (popup.IsShown) host.TapNode(Find(host, "PopupRateClose"));
+        var popup = host.Find("RandomPopup");
+        if (popup.IsShown) host.TapNode(host.Find("PopupRateClose"));
         return host;
-    }
-
-    /// <summary>A node of that name in the loaded scenes, hidden ones included.</summary>
-    public static SceneNode Find(HeadlessHost host, string name)
-    {
-        foreach (var scene in host.Loop.LoadedScenesWithKept())
-            foreach (var root in scene.Roots)
-                foreach (var node in root.SelfAndDescendants())
-                    if (node.Name == name) return node;
-        throw new InvalidOperationException($"no node named '{name}'");
     }
 
     public static T Script<T>() where T : ObjectScript =>

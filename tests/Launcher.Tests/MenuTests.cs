@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Ui;
 using Launcher.Scripts;
+using Testing;
 
 namespace Launcher.Tests;
 
@@ -11,9 +12,9 @@ public sealed class MenuTests
     public void OnlyTheAllTabShowsAtStart()
     {
         using var host = MenuHost.OpenMenu();
-        Assert.True(MenuHost.Find(host, "AllGamesPanel").IsShown);
-        Assert.False(MenuHost.Find(host, "NewGamesPanel").IsShown);
-        Assert.False(MenuHost.Find(host, "TopGamesPanel").IsShown);
+        Assert.True(host.Find("AllGamesPanel").IsShown);
+        Assert.False(host.Find("NewGamesPanel").IsShown);
+        Assert.False(host.Find("TopGamesPanel").IsShown);
     }
 
     [Theory]
@@ -25,16 +26,16 @@ public sealed class MenuTests
         using var host = MenuHost.OpenMenu();
         host.TapNamed(tab == "AllTab" ? "TopTab" : "AllTab"); // start from another tab
         host.TapNamed(tab);
-        Assert.Equal(all, MenuHost.Find(host, "AllGamesPanel").IsShown);
-        Assert.Equal(added, MenuHost.Find(host, "NewGamesPanel").IsShown);
-        Assert.Equal(top, MenuHost.Find(host, "TopGamesPanel").IsShown);
+        Assert.Equal(all, host.Find("AllGamesPanel").IsShown);
+        Assert.Equal(added, host.Find("NewGamesPanel").IsShown);
+        Assert.Equal(top, host.Find("TopGamesPanel").IsShown);
     }
 
     [Fact]
     public void TheMenuListsThirteenGames()
     {
         using var host = MenuHost.OpenMenu();
-        var all = MenuHost.Find(host, "AllGamesPanel");
+        var all = host.Find("AllGamesPanel");
         Assert.Equal(13, all.Children.Count(c => c.Name.StartsWith("Tile ", StringComparison.Ordinal)));
     }
 
@@ -42,7 +43,7 @@ public sealed class MenuTests
     public void AGameNotInTheBuildListIsGreyedAndDoesNothing()
     {
         using var host = MenuHost.OpenMenu();
-        var tile = MenuHost.Find(host, "Tile Knife Throw");
+        var tile = host.Find("Tile Knife Throw");
         Assert.False(tile.GetPart<ButtonWidget>()!.Interactable);
         host.TapNode(tile);
         host.Step(5);
@@ -56,7 +57,7 @@ public sealed class MenuTests
     public void ANameEntryOpensItsSceneOnTheNextFrame(string tileName, string scene)
     {
         using var host = MenuHost.OpenMenu("Gameplay");
-        host.TapNode(MenuHost.Find(host, tileName));
+        host.TapNode(host.Find(tileName));
         host.Step();
         Assert.Equal(scene, SceneSwitcher.ActiveName);
     }
@@ -70,7 +71,7 @@ public sealed class MenuTests
         Assert.True(tabs.FlatPanel!.IsShown);
         Assert.True(tabs.Flat!.Enabled);
         host.StepSeconds(0.5);
-        host.TapNode(MenuHost.Find(host, "FlatPanel").FindChild("Box/CloseBtn")!);
+        host.TapNode(host.Find("FlatPanel").FindChild("Box/CloseBtn")!);
         Assert.False(tabs.FlatPanel.IsShown);
         Assert.True(tabs.Flat.Enabled);
         host.StepSeconds(0.6);
@@ -82,7 +83,7 @@ public sealed class MenuTests
     {
         using var host = MenuHost.OpenMenu();
         host.TapNamed("QuitButton");
-        Assert.True(MenuHost.Find(host, "QuitPanel").IsShown);
+        Assert.True(host.Find("QuitPanel").IsShown);
         host.TapNamed("ExitGame");
         Assert.Equal(1, host.Platform.QuitCount);
         Assert.True(host.Loop.QuitRequested);
@@ -92,7 +93,7 @@ public sealed class MenuTests
     public void TheMoreGamesPanelOpensAndCloses()
     {
         using var host = MenuHost.OpenMenu();
-        var panel = MenuHost.Find(host, "MoreGamesPanel");
+        var panel = host.Find("MoreGamesPanel");
         Assert.False(panel.IsShown);
         host.TapNamed("MoreGamesButton");
         Assert.True(panel.IsShown);
@@ -108,7 +109,7 @@ public sealed class MenuTests
         host.TapNamed("MoreGame3");
         Assert.Empty(host.Platform.Links);
         Assert.Contains(DevLog.Lines, l => l.StartsWith("warning: open link", StringComparison.Ordinal));
-        Assert.DoesNotContain(DevLog.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Empty(RunLog.Errors);
     }
 
     [Theory]

@@ -57,7 +57,7 @@ public sealed class PageProbeTests
     private static bool Ends(Task request, double seconds) => request.Wait(TimeSpan.FromSeconds(seconds));
 
     private static bool[] Entries(HeadlessHost host) =>
-        new[] { "Game1", "Game2", "Game3", "Game4" }.Select(n => MenuHost.Find(host, n).IsShown).ToArray();
+        new[] { "Game1", "Game2", "Game3", "Game4" }.Select(n => host.Find(n).IsShown).ToArray();
 
     private static string[] ProbeLines() => DevLog.Lines.Where(l => l is Found or NotFound).ToArray();
 
@@ -140,7 +140,7 @@ public sealed class PageProbeTests
         Assert.Equal([false, false, false, false], Entries(host));
         Assert.Equal([NotFound], ProbeLines());
         Assert.Single(DevLog.Lines, l => l == "warning: page probe: " + server.Address + ": no answer in time");
-        Assert.DoesNotContain(DevLog.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Empty(RunLog.Errors);
         Assert.Equal(1, server.Requests);
     }
 
@@ -166,7 +166,7 @@ public sealed class PageProbeTests
         AwaitAnswer(host);
         Assert.Equal([false, false, false, false], Entries(host));
         Assert.Equal([NotFound], ProbeLines());
-        Assert.DoesNotContain(DevLog.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Empty(RunLog.Errors);
     }
 
     [Fact]
@@ -177,7 +177,7 @@ public sealed class PageProbeTests
         Assert.Equal([false, false, false, false], Entries(host));
         Assert.Equal([NotFound], ProbeLines());
         Assert.Contains(DevLog.Lines, l => l.StartsWith("warning: page probe: the probe address setting is empty", StringComparison.Ordinal));
-        Assert.DoesNotContain(DevLog.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Empty(RunLog.Errors);
     }
 
     /// <summary>Every page holds the empty text, so an empty marker would take any answer for the page: it means no probe.</summary>
@@ -214,7 +214,7 @@ public sealed class PageProbeTests
         using var server = LoopbackHttpServer.Silent();
         using var host = OpenProbe(server.Address, shownAtStart: true, timeoutSeconds: 10f);
         var request = MenuHost.Script<NetworkCheck>().Request!;
-        MenuHost.Find(host, "Probe").SetShown(false);
+        host.Find("Probe").SetShown(false);
         // Hiding the probe cancels its request at once, well before its own time-out.
         Assert.True(Ends(request, 5));
         host.Step(3);

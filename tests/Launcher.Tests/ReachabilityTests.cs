@@ -21,8 +21,8 @@ public sealed class ReachabilityTests
         return host;
     }
 
-    private static SceneNode OnlineBlock(HeadlessHost host) => MenuHost.Find(host, "OnlineGames");
-    private static StateAnimator Message(HeadlessHost host) => MenuHost.Find(host, "MessageBox").GetPart<StateAnimator>()!;
+    private static SceneNode OnlineBlock(HeadlessHost host) => host.Find("OnlineGames");
+    private static StateAnimator Message(HeadlessHost host) => host.Find("MessageBox").GetPart<StateAnimator>()!;
     private static int Count(string line) => DevLog.Lines.Count(l => l == line);
 
     [Theory]
@@ -64,8 +64,8 @@ public sealed class ReachabilityTests
     public void AClosedMessageIsSwitchedOffASecondLaterAndComesBackAtTheNextOfflineCheck()
     {
         using var host = OpenMenu(NetworkReach.NotReachable);
-        var popup = MenuHost.Find(host, "RandomPopup");
-        if (popup.IsShown) host.TapNode(MenuHost.Find(host, "PopupRateClose"));
+        var popup = host.Find("RandomPopup");
+        if (popup.IsShown) host.TapNode(host.Find("PopupRateClose"));
         host.StepSeconds(0.5);                      // the message has slid in
         var message = Message(host);
         host.TapNamed("ExitButton");
@@ -97,7 +97,7 @@ public sealed class ReachabilityTests
         host.StepSeconds(8);
         Assert.True(block.IsShown);
         Assert.All(block.Children, entry => Assert.False(entry.IsShown));
-        Assert.DoesNotContain(DevLog.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Empty(RunLog.Errors);
     }
 
     [Fact]
@@ -108,8 +108,8 @@ public sealed class ReachabilityTests
         for (int i = 0; i < 4; i++) market.MoreGameLinks[i] = $"https://example.org/online/{i + 1}";
         var probe = MenuHost.Script<NetworkCheck>();
         foreach (var entry in new[] { probe.Game1!, probe.Game2!, probe.Game3!, probe.Game4! }) entry.SetShown(true);
-        var popup = MenuHost.Find(host, "RandomPopup");
-        if (popup.IsShown) host.TapNode(MenuHost.Find(host, "PopupRateClose"));
+        var popup = host.Find("RandomPopup");
+        if (popup.IsShown) host.TapNode(host.Find("PopupRateClose"));
 
         host.TapNode(probe.Game3!);
         host.TapNode(probe.Game1!);

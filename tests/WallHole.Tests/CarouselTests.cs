@@ -94,7 +94,7 @@ public sealed class CarouselTests
         Swipe(host, -260);
         Assert.Equal("BRICK", Middle.characterName);
 
-        host.TapNode(WallHost.Find(host, "UnlockButton"));
+        host.TapNode(host.Find("UnlockButton"));
         host.Step();
 
         Assert.Equal(1, SettingsStore.ReadInt("BRICK", 0));
@@ -103,7 +103,7 @@ public sealed class CarouselTests
         Assert.True(Scroller.selectButon!.Node.IsShown);
         Assert.Equal(Engine.Core.Colour4f.White, Scroller.currentCharacter!.GetPart<Engine.Render.RenderPart>()!.Material.Color);
 
-        host.TapNode(WallHost.Find(host, "SelectButon"));
+        host.TapNode(host.Find("SelectButon"));
         host.Step(2);
 
         Assert.Equal(1, SettingsStore.ReadInt("YORRIN_CURRENT_CHARACTER", 0));

@@ -11,7 +11,7 @@ public sealed class PlayThroughTests
 {
     private static void Tap(HeadlessHost host, string name)
     {
-        host.TapNode(WallHost.Find(host, name));
+        host.TapNode(host.Find(name));
         host.Step();
     }
 
@@ -26,21 +26,21 @@ public sealed class PlayThroughTests
         var list = WallHost.BuildList([WallHost.OpenBottom, WallHost.Closed()], m => m.previousWallHoleIndex = 1);
         using var host = new HeadlessHost(list, "TopMenu");
         host.Step(2);
-        if (WallHost.Find(host, "RandomPopup").IsShown) Tap(host, "PopupRateClose");
+        if (host.Find("RandomPopup").IsShown) Tap(host, "PopupRateClose");
         AdSimulation.VideoPlacementsReady = true;
         SettingsStore.WriteInt("YORRIN_COINS", 150);
 
         Tap(host, "Tile Wall Hole");
         Assert.True(host.RunUntil(() => Halvic_GameManager.Instance is not null, 400));
         host.Step(2);
-        Assert.True(WallHost.Find(host, "PlayBtn").IsShown);
+        Assert.True(host.Find("PlayBtn").IsShown);
         Tap(host, "PlayBtn");
         Assert.Equal(Halvic_GameState.Playing, WallHost.Manager.gameState);
 
         Assert.True(host.RunUntil(() => WallHost.Score.Score == 1, 400));
         UntilHit(host);
         Assert.Equal(Halvic_GameState.Revive, WallHost.Manager.gameState);
-        Assert.True(host.RunUntil(() => WallHost.Find(host, "ReviveBtn").IsShown, 200));
+        Assert.True(host.RunUntil(() => host.Find("ReviveBtn").IsShown, 200));
         Tap(host, "ReviveBtn");
         host.StepSeconds(1.1);
         Assert.True(AdSimulation.WatchToEnd());
@@ -50,7 +50,7 @@ public sealed class PlayThroughTests
         Assert.True(host.RunUntil(() => WallHost.Score.Score == 2, 400));
         UntilHit(host);
         Assert.Equal(Halvic_GameState.GameOver, WallHost.Manager.gameState);
-        Assert.True(host.RunUntil(() => WallHost.Find(host, "RestartBtn").IsShown, 200));
+        Assert.True(host.RunUntil(() => host.Find("RestartBtn").IsShown, 200));
         Assert.Equal("BEST: 2", WallHost.Ui.bestScoreTxt!.Text);
 
         var over = WallHost.Manager;
@@ -60,9 +60,9 @@ public sealed class PlayThroughTests
 
         Assert.True(host.RunUntil(() => WallHost.Score.Score == 1, 400));
         UntilHit(host);
-        Assert.True(host.RunUntil(() => WallHost.Find(host, "SkipBtn").IsShown, 200));
+        Assert.True(host.RunUntil(() => host.Find("SkipBtn").IsShown, 200));
         Tap(host, "SkipBtn");
-        Assert.True(host.RunUntil(() => WallHost.Find(host, "CharacterBtn").IsShown, 200));
+        Assert.True(host.RunUntil(() => host.Find("CharacterBtn").IsShown, 200));
         Tap(host, "CharacterBtn");
         Assert.True(host.RunUntil(() => SceneSwitcher.ActiveName == "Halvic_Character", 60));
         host.Step(2);
@@ -85,6 +85,6 @@ public sealed class PlayThroughTests
         Assert.Equal(1, SettingsStore.ReadInt("YORRIN_CURRENT_CHARACTER", 0));
         Assert.Equal("Halvic_Gameplay", SceneSwitcher.ActiveName);
         Assert.Equal(Halvic_GameState.Playing, WallHost.Manager.gameState);
-        Assert.Empty(WallHost.Errors);
+        Assert.Empty(RunLog.Errors);
     }
 }

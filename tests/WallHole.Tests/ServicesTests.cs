@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Storage;
 using KnifeThrow.Scripts;
+using Testing;
 using WallHole.Scripts;
 using WallHole.Scripts.Halvic_Yorrin;
 
@@ -178,8 +179,8 @@ public sealed class ServicesTests
 
         Assert.True(WallHost.Ui.restartBtn!.IsShown);
         Assert.False(WallHost.Ui.shareImg!.Node.IsShownSelf);
-        Assert.True(WallHost.Warnings("share picture") >= 1);
-        Assert.Empty(WallHost.Errors);
+        Assert.True(RunLog.CountWarnings("share picture") >= 1);
+        Assert.Empty(RunLog.Errors);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Storage;
+using Testing;
 using WallHole.Scenes;
 using WallHole.Scripts;
 using WallHole.Scripts.Halvic_Yorrin;
@@ -170,10 +171,11 @@ public sealed class WallFlowTests
     public void NoLayoutLaunchesNothingWithAnErrorLine()
     {
         using var host = WallHost.Open([]);
+        host.ExpectErrors();
         WallHost.Play(host);
         host.Step(10);
 
-        Assert.Contains(WallHost.Errors, l => l.Contains("no layouts", StringComparison.Ordinal));
+        Assert.Contains(RunLog.Errors, l => l.Contains("no layouts", StringComparison.Ordinal));
         Assert.Equal(Halvic_GameState.Playing, WallHost.Manager.gameState);
     }
 
@@ -219,7 +221,7 @@ public sealed class WallFlowTests
         var at = WallHost.Manager.GetFreePos();
 
         Assert.Equal(new Vec3f(1, 1.5f, 0), at);
-        Assert.True(WallHost.Warnings("no free cell") >= 1);
+        Assert.True(RunLog.CountWarnings("no free cell") >= 1);
     }
 
     /// <summary>Counts the times its node is shown: each launch of a pooled wall shows it anew.</summary>

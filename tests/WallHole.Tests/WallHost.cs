@@ -67,18 +67,4 @@ internal static class WallHost
     public static SceneNode? ApproachingWall() =>
         Manager.listWallHoles.Select(l => l.Wall).FirstOrDefault(w => w.IsShownSelf && w.Position.Z > 0);
 
-    /// <summary>A node of that name in the loaded scenes, hidden ones included.</summary>
-    public static SceneNode Find(HeadlessHost host, string name)
-    {
-        foreach (var scene in host.Loop.LoadedScenesWithKept())
-            foreach (var root in scene.Roots)
-                foreach (var node in root.SelfAndDescendants())
-                    if (node.Name == name) return node;
-        throw new InvalidOperationException($"no node named '{name}'");
-    }
-
-    public static IEnumerable<string> Errors => DevLog.Lines.Where(l => l.StartsWith("error:", StringComparison.Ordinal));
-
-    public static int Warnings(string containing) =>
-        DevLog.Lines.Count(l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains(containing, StringComparison.Ordinal));
 }

@@ -40,8 +40,8 @@ public sealed class WorldInputTests
         var at = target switch
         {
             "left half" => LeftHalf,
-            "PanelBox" => host.ScreenPointOf(WallHost.Find(host, "ExitPanel").FindChild("Box")!),
-            _ => host.ScreenPointOf(WallHost.Find(host, target)),
+            "PanelBox" => host.ScreenPointOf(host.Find("ExitPanel").FindChild("Box")!),
+            _ => host.ScreenPointOf(host.Find(target)),
         };
 
         HoldAndSlideLeft(host, at);
@@ -60,7 +60,7 @@ public sealed class WorldInputTests
         host.Step(3);
         var scroller = SceneNode.FindFirstOfKind<Scripts.Halvic_CharacterScroller>()!;
         var xs = scroller.listCharacter.Select(c => c.Position.X).ToList();
-        var from = host.ScreenPointOf(WallHost.Find(host, button));
+        var from = host.ScreenPointOf(host.Find(button));
 
         host.Drag(from, from + new Vec2f(-200, 0), 10);
         host.StepSeconds(0.5);

@@ -52,9 +52,10 @@ public sealed class GameLoop
     public IInputSource Input { get; set; } = NullInput.Instance;
     public bool QuitRequested { get; private set; }
 
+    /// <exception cref="ArgumentException">Two scenes of the list share a name.</exception>
     public GameLoop(IEnumerable<SceneEntry> buildList)
     {
-        _buildList = buildList.ToList();
+        _buildList = CheckedBuildList(buildList);
         Current = this;
         PhysicsStepCount = 0;
         StaticState.ResetAll();
@@ -62,6 +63,21 @@ public sealed class GameLoop
     }
 
     // ---- the build list and loaded scenes ----
+
+    /// <summary>
+    /// The build list as given, refused when two scenes share a name: a name opens one scene, so the other
+    /// could be reached only by its build index.
+    /// </summary>
+    /// <exception cref="ArgumentException">The message names the scene and both build indices.</exception>
+    public static List<SceneEntry> CheckedBuildList(IEnumerable<SceneEntry> buildList)
+    {
+        var list = buildList.ToList();
+        var first = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (int i = 0; i < list.Count; i++)
+            if (!first.TryAdd(list[i].Name, i))
+                throw new ArgumentException($"the build list has two scenes named '{list[i].Name}' (build indices {first[list[i].Name]} and {i})");
+        return list;
+    }
 
     public int SceneCount => _buildList.Count;
     public IReadOnlyList<SceneEntry> BuildList => _buildList;

@@ -6,13 +6,20 @@ using Launcher.Scenes;
 using Launcher.Scripts;
 using Testing;
 
-namespace Engine.Tests;
+namespace Launcher.Tests;
 
 /// <summary>The input gate: which presses a game may turn into world actions.</summary>
-[Collection("Engine")]
+[Collection("Launcher")]
 public sealed class InputGateTests
 {
     private static readonly Vec2f EmptySpace = new(20, 20);
+
+    private static HeadlessHost Running(Action<Scene> build)
+    {
+        var host = new HeadlessHost([new SceneEntry("Main", build)], startScene: "Main");
+        host.Step();
+        return host;
+    }
 
     /// <summary>What a script saw of the pointer in one frame: raw and through the gate.</summary>
     private sealed record Seen(bool RawPressed, bool RawReleased, bool Pressed, bool Held, bool Released, bool ForWorld);
@@ -22,7 +29,7 @@ public sealed class InputGateTests
     /// a button, a locked button, a small panel with a backdrop and a card inside it, and the exit panel
     /// with its home button; above it a second canvas with a HUD image. A probe logs each frame's pointer.
     /// </summary>
-    private static HeadlessHost Start(List<Seen> seen) => TestHosts.Running(_ =>
+    private static HeadlessHost Start(List<Seen> seen) => Running(_ =>
     {
         var canvas = Widgets.Canvas();
         var area = Widgets.Box(canvas, "DrawArea", new Vec2f(-350, 0), new Vec2f(300, 300));
@@ -40,10 +47,17 @@ public sealed class InputGateTests
         var top = Widgets.Canvas("TopCanvas", sortOrder: 10);
         Widgets.Paint(Widgets.Box(top, "TopBadge", new Vec2f(350, 0), new Vec2f(200, 200)), Colour4f.White);
 
-        var probe = RecordingScript.On("Probe", new CallLog(), "probe");
-        probe.FrameAction = _ => seen.Add(new Seen(DeviceInput.PointerPressed, DeviceInput.PointerReleased, InputGate.PointerPressed,
+        SceneNode.Create("Probe").AddPart(new FrameProbe()).Look = () => seen.Add(new Seen(DeviceInput.PointerPressed, DeviceInput.PointerReleased, InputGate.PointerPressed,
             InputGate.PointerHeld, InputGate.PointerReleased, InputGate.PressIsForWorld));
     });
+
+    /// <summary>Runs <see cref="Look"/> in each frame's per-frame callbacks, where a game reads its input.</summary>
+    private sealed class FrameProbe : ObjectScript
+    {
+        public Action Look = () => { };
+
+        protected override void OnFrame() => Look();
+    }
 
     private static Vec2f Point(HeadlessHost host, string target) =>
         target == "nothing" ? EmptySpace : host.ScreenPointOf(SceneNode.FindByName(target)!);
