@@ -19,14 +19,12 @@ public sealed class JsonFieldsTests : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(_root, "data"));
         AssetPaths.Root = _root;
-        DevLog.ToStandardError = false;
         DevLog.Clear();
     }
 
     public void Dispose()
     {
         AssetPaths.Root = AssetPaths.Shipped;
-        DevLog.ToStandardError = true;
         Directory.Delete(_root, recursive: true);
     }
 

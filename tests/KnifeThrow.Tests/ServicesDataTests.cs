@@ -103,7 +103,6 @@ public sealed class ServicesDataTests : IDisposable
     {
         if (text is not null) Write("stages.json", text);
         AssetPaths.Root = _root;
-        DevLog.ToStandardError = false;
         DevLog.Clear();
 
         var table = StageTable.Load();
@@ -123,7 +122,6 @@ public sealed class ServicesDataTests : IDisposable
     {
         Write("stages.json", text);
         AssetPaths.Root = _root;
-        DevLog.ToStandardError = false;
         DevLog.Clear();
 
         var table = StageTable.Load();

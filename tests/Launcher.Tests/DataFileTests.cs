@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Storage;
 using Launcher.Scenes;
+using Testing;
 
 namespace Launcher.Tests;
 
@@ -11,21 +12,19 @@ namespace Launcher.Tests;
 [Collection("Launcher")]
 public sealed class DataFileTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "launcher-data-" + Guid.NewGuid().ToString("N"));
+    private readonly string _assets = Directory.CreateTempSubdirectory("launcher-data-").FullName;
+    private readonly HeadlessHost _host;
 
     public DataFileTests()
     {
-        Directory.CreateDirectory(Path.Combine(_root, "launcher"));
-        AssetPaths.Root = _root;
-        DevLog.ToStandardError = false;
-        DevLog.Clear();
+        Directory.CreateDirectory(Path.Combine(_assets, "launcher"));
+        _host = new HeadlessHost([], assetRoot: _assets);
     }
 
     public void Dispose()
     {
-        AssetPaths.Root = AssetPaths.Shipped;
-        DevLog.ToStandardError = true;
-        Directory.Delete(_root, recursive: true);
+        _host.Dispose();
+        Directory.Delete(_assets, recursive: true);
     }
 
     /// <summary>Writes the file (none for null) and gives its full path.</summary>
