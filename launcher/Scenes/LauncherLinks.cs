@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Engine.Core;
 using Engine.Storage;
 
 namespace Launcher.Scenes;
@@ -19,18 +17,6 @@ public sealed class LauncherLinks
     /// <summary>The link of that operation, or empty.</summary>
     public string this[string operation] => _links.TryGetValue(operation, out var v) ? v : "";
 
-    public static LauncherLinks Load()
-    {
-        string path = AssetPaths.Of(File);
-        try
-        {
-            var links = JsonSerializer.Deserialize<Dictionary<string, string>>(System.IO.File.ReadAllText(path));
-            return new LauncherLinks(links ?? new Dictionary<string, string>());
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            DevLog.Warning($"link settings not read from {path}: {e.Message}; all links are empty");
-            return new LauncherLinks(new Dictionary<string, string>());
-        }
-    }
+    public static LauncherLinks Load() =>
+        new(JsonFields.Deserialize(File, new Dictionary<string, string>(), "link settings", "all links are empty"));
 }

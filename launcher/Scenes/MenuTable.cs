@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Core;
 using Engine.Storage;
@@ -25,18 +24,6 @@ public static class MenuTable
     private sealed record Doc([property: JsonPropertyName("entries")] MenuEntry[] Entries);
 
     /// <summary>The entries in menu order; an unreadable table is an error in the shipped data and gives none.</summary>
-    public static IReadOnlyList<MenuEntry> Load()
-    {
-        string path = AssetPaths.Of(File);
-        try
-        {
-            var doc = JsonSerializer.Deserialize<Doc>(System.IO.File.ReadAllText(path));
-            return doc?.Entries ?? Array.Empty<MenuEntry>();
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            DevLog.Error($"menu table not read from {path}: {e.Message}");
-            return Array.Empty<MenuEntry>();
-        }
-    }
+    public static IReadOnlyList<MenuEntry> Load() =>
+        JsonFields.Deserialize<Doc?>(File, null, "menu table", log: DevLog.Error)?.Entries ?? Array.Empty<MenuEntry>();
 }

@@ -1,6 +1,4 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
-using Engine.Core;
 using Engine.Storage;
 
 namespace Launcher.Scenes;
@@ -23,18 +21,7 @@ public sealed record ProbeSettings(
 
     public static ProbeSettings Load()
     {
-        string path = AssetPaths.Of(File);
-        try
-        {
-            var read = JsonSerializer.Deserialize<ProbeSettings>(System.IO.File.ReadAllText(path));
-            if (read is not null)
-                return new ProbeSettings(read.Address ?? "", read.Marker ?? "",
-                    read.TimeoutSeconds > 0 ? read.TimeoutSeconds : DefaultTimeoutSeconds);
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            DevLog.Warning($"probe settings not read from {path}: {e.Message}; the probe address is empty");
-        }
-        return new ProbeSettings("", "", DefaultTimeoutSeconds);
+        var read = JsonFields.Deserialize(File, new ProbeSettings("", "", DefaultTimeoutSeconds), "probe settings", "the probe address is empty");
+        return new ProbeSettings(read.Address ?? "", read.Marker ?? "", read.TimeoutSeconds > 0 ? read.TimeoutSeconds : DefaultTimeoutSeconds);
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Engine.Core;
 using Engine.Storage;
 
@@ -33,17 +32,6 @@ public static class AdvertUnits
         return id ?? "";
     }
 
-    private static Dictionary<string, string> Read()
-    {
-        string path = AssetPaths.Of(File);
-        try
-        {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(System.IO.File.ReadAllText(path)) ?? new();
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            DevLog.Warning($"advert units not read from {path}: {e.Message}; every unit id is empty");
-            return new Dictionary<string, string>();
-        }
-    }
+    private static Dictionary<string, string> Read() =>
+        JsonFields.Deserialize(File, new Dictionary<string, string>(), "advert units", "every unit id is empty");
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Storage;
 using KnifeThrow.Scenes;
 using KnifeThrow.Scripts;
@@ -93,5 +94,42 @@ public sealed class ServicesDataTests : IDisposable
         var only = Assert.Single(skins);
         Assert.True(only.GetPart<CharacterInfo>()!.isFree);
         Assert.Equal(1, RunLog.CountWarnings("skins.json"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"Normal\": ")]
+    [InlineData("{ \"Normal\": [ { \"LerpTypes\": [\"Sideways\"] } ] }")]
+    public void UnreadableStageTablesAreEmptyWithOneWarning(string? text)
+    {
+        if (text is not null) Write("stages.json", text);
+        AssetPaths.Root = _root;
+        DevLog.Clear();
+
+        var table = StageTable.Load();
+
+        Assert.Equal((0, 0, 0), (table.SavedStates.Count, table.Normal.Count, table.Bosses.Count));
+        Assert.StartsWith($"warning: knife throw: stage tables not read from {AssetPaths.Of(StageTable.File)}: ", Assert.Single(DevLog.Lines));
+    }
+
+    [Theory]
+    [InlineData("null", 0, 0)]
+    [InlineData("""
+        // comments are allowed
+        { "SavedStates": [5], "Normal": [ { "MinState": 1, "MaxState": 3, "LerpTypes": ["Liner", "EaseInOutQuad"] } ],
+          "Bosses": [ { "BossName": "B", "FinishedState": 5, "LerpTypes": ["Liner"] } ] }
+        """, 1, 1)]
+    public void ReadableStageTablesAreTakenQuietly(string text, int normal, int bosses)
+    {
+        Write("stages.json", text);
+        AssetPaths.Root = _root;
+        DevLog.Clear();
+
+        var table = StageTable.Load();
+
+        Assert.Equal((normal, bosses), (table.Normal.Count, table.Bosses.Count));
+        if (normal > 0) Assert.Equal([LerpType.Liner, LerpType.EaseInOutQuad], table.Normal[0].LerpTypes);
+        if (bosses > 0) Assert.Equal(("B", "#C0392B"), (table.Bosses[0].BossName, table.Bosses[0].Face));
+        Assert.Empty(DevLog.Lines);
     }
 }

@@ -4,7 +4,7 @@ using System.Reflection;
 
 namespace Engine.Core;
 
-// Cloning and scene-wide search.
+// Cloning, and named messages to a node's scripts.
 public sealed partial class SceneNode
 {
     /// <summary>Clones this node's tree as a new root of the active scene, at the original's local pose.</summary>
@@ -115,59 +115,6 @@ public sealed partial class SceneNode
         NodePart p when partMap.TryGetValue(p, out var pp) => pp,
         _ => item,
     };
-
-    // ---- scene-wide search (shown nodes of loaded scenes, the kept ones included) ----
-
-    /// <summary>The first shown node of that name in the loaded scenes.</summary>
-    public static SceneNode? FindByName(string name)
-    {
-        foreach (var node in AllShown()) if (node.Name == name) return node;
-        return null;
-    }
-
-    /// <summary>The first shown node with that tag.</summary>
-    public static SceneNode? FindByTag(string tag)
-    {
-        foreach (var node in AllShown()) if (node.NodeTag == tag) return node;
-        return null;
-    }
-
-    public static List<SceneNode> FindAllByTag(string tag)
-    {
-        var list = new List<SceneNode>();
-        foreach (var node in AllShown()) if (node.NodeTag == tag) list.Add(node);
-        return list;
-    }
-
-    /// <summary>The first enabled part of the kind on a shown node (hidden ones too when asked).</summary>
-    public static T? FindFirstOfKind<T>(bool includeHidden = false) where T : class
-    {
-        foreach (var node in AllNodes(includeHidden))
-            foreach (var p in node._parts)
-                if (p is T t && (includeHidden || p.Enabled)) return t;
-        return null;
-    }
-
-    public static List<T> FindAllOfKind<T>(bool includeHidden = false) where T : class
-    {
-        var list = new List<T>();
-        foreach (var node in AllNodes(includeHidden))
-            foreach (var p in node._parts)
-                if (p is T t && (includeHidden || p.Enabled)) list.Add(t);
-        return list;
-    }
-
-    private static IEnumerable<SceneNode> AllShown() => AllNodes(false);
-
-    private static IEnumerable<SceneNode> AllNodes(bool includeHidden)
-    {
-        var loop = GameLoop.Current;
-        if (loop is null) yield break;
-        foreach (var scene in loop.LoadedScenesWithKept())
-            foreach (var root in scene.RootList.ToArray())
-                foreach (var node in root.SelfAndDescendants())
-                    if (node.IsAlive && (includeHidden || node._shown)) yield return node;
-    }
 
     /// <summary>Calls the named method on every script of this node that has one (with no argument or one).</summary>
     public void SendNamedMessage(string methodName, object? argument = null)

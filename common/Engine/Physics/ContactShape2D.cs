@@ -11,7 +11,7 @@ namespace Engine.Physics;
 /// A disabled shape (<see cref="NodePart.Enabled"/> false), one on a hidden node or one whose body is
 /// disabled takes part in nothing.
 /// </summary>
-public abstract class ContactShape2D : NodePart, IWorldMember, IPairShape
+public abstract class ContactShape2D : WorldShape<PhysicsBody2D>, IPairShape
 {
     private PhysicsWorld2D? _world;
     private Fixture? _fixture;
@@ -30,8 +30,6 @@ public abstract class ContactShape2D : NodePart, IWorldMember, IPairShape
     public Vec2f Offset { get; set; }
     public float Friction { get; set; } = 0.4f;
     public float Bounciness { get; set; }
-    /// <summary>The body on the shape's node, if any.</summary>
-    public PhysicsBody2D? AttachedBody => IsAttached ? Node.GetPart<PhysicsBody2D>() : null;
 
     /// <summary>Whether the world point lies inside the shape at the node's current pose.</summary>
     public bool OverlapsPoint(Vec2f worldPoint)
@@ -43,15 +41,6 @@ public abstract class ContactShape2D : NodePart, IWorldMember, IPairShape
         return _fixture.Shape.TestPoint(ref xf, ref point);
     }
 
-    /// <summary>The index in the world's list of active shapes, -1 while out of the world.</summary>
-    internal int WorldIndex = -1;
-    int IWorldMember.WorldIndex { get => WorldIndex; set => WorldIndex = value; }
-
-    /// <summary>
-    /// Names this stay in the world: a fresh number each time the shape joins, 0 while it is out. A pair
-    /// remembered under an older number belongs to an earlier stay and is dropped without an end.
-    /// </summary>
-    internal int PairId;
     int IPairShape.PairId => PairId;
 
     internal Shape LibraryShape => _fixture!.Shape;
@@ -72,47 +61,23 @@ public abstract class ContactShape2D : NodePart, IWorldMember, IPairShape
     /// <summary>Whether the kind's own sizes differ from those of the last <see cref="CreateLibraryShape"/>.</summary>
     internal abstract bool SizeChanged();
 
-    /// <summary>Whether the authored sizes make a shape at all; one that makes none takes part in nothing.</summary>
-    internal virtual bool HasGeometry => true;
+    // ---- taking part ----
 
-    // ---- taking part: joins the world while attached, enabled, shown and (with a body) the body takes part ----
+    private protected override bool InWorld => _world is not null;
 
-    internal override void ShownChanged(bool shown) => Refresh();
-    internal override void EnabledChanged(bool enabled) => Refresh();
+    private protected override int JoinWorld() => (_world = PhysicsWorld2D.Current).Shapes.Add(this);
 
-    internal override void Removed()
-    {
-        Refresh();
-    }
-
-    internal void Refresh()
-    {
-        var body = IsRemoved ? null : AttachedBody;
-        bool takePart = !IsRemoved && IsActiveAndEnabled && HasGeometry && (body is null || body.TakesPart);
-        if (!takePart)
-        {
-            if (_world is not null) Leave();
-            return;
-        }
-        body?.Refresh();
-        if (_world is null)
-        {
-            _world = PhysicsWorld2D.Current;
-            PairId = _world.Join(this);
-        }
-        bool placed = body is null ? _ownBody is not null : _host == body && _fixture?.Body == body.LibraryBody;
-        if (!placed) Rehost(body);
-    }
-
-    private void Leave()
+    private protected override void LeaveWorld()
     {
         DropFixture();
-        _world!.Leave(this);
+        _world!.Shapes.Remove(this);
         _world = null;
-        PairId = 0;
     }
 
-    private void Rehost(PhysicsBody2D? body)
+    private protected override bool IsPlacedOn(PhysicsBody2D? body) =>
+        body is null ? _ownBody is not null : _host == body && _fixture?.Body == body.LibraryBody;
+
+    private protected override void Rehost(PhysicsBody2D? body)
     {
         DropFixture();
         if (body is not null)
@@ -193,7 +158,5 @@ public abstract class ContactShape2D : NodePart, IWorldMember, IPairShape
         _fixture = null;
         _ownBody = null;
         _host = null;
-        WorldIndex = -1;
-        PairId = 0;
     }
 }

@@ -12,7 +12,7 @@ namespace Engine.Physics;
 /// as a static shape following the node's transform. A disabled shape (<see cref="NodePart.Enabled"/>
 /// false), one on a hidden node or one whose body is disabled takes part in nothing: no pairs, no rays.
 /// </summary>
-public abstract class ContactShape3D : NodePart, IWorldMember, IPairShape
+public abstract class ContactShape3D : WorldShape<PhysicsBody3D>, IPairShape
 {
     // The library refuses a box without volume, so a shape scaled to nothing keeps this much extent.
     internal const float MinExtent = 1e-4f;
@@ -33,21 +33,9 @@ public abstract class ContactShape3D : NodePart, IWorldMember, IPairShape
     /// <summary>Centre of the shape in the node's local space.</summary>
     public Vec3f Center { get; set; }
 
-    /// <summary>The body on the shape's node, if any.</summary>
-    public PhysicsBody3D? AttachedBody => IsAttached ? Node.GetPart<PhysicsBody3D>() : null;
-
     /// <summary>True while the shape takes part in the world (pairs and rays).</summary>
     public bool IsInWorld => _world is not null && _shape is not null;
 
-    /// <summary>The index in the world's list of active shapes, -1 while out of the world.</summary>
-    internal int WorldIndex = -1;
-    int IWorldMember.WorldIndex { get => WorldIndex; set => WorldIndex = value; }
-
-    /// <summary>
-    /// Names this stay in the world: a fresh number each time the shape joins, 0 while it is out. A pair
-    /// remembered under an older number belongs to an earlier stay and is dropped without an end.
-    /// </summary>
-    internal int PairId;
     int IPairShape.PairId => PairId;
 
     internal RigidBodyShape LibraryShape => _shape!;
@@ -73,44 +61,23 @@ public abstract class ContactShape3D : NodePart, IWorldMember, IPairShape
         return NarrowPhase.PointTest(in shape, in orientation, in position, in point);
     }
 
-    // ---- taking part: in the world while attached, enabled, shown and (with a body) the body takes part ----
+    // ---- taking part ----
 
-    internal override void ShownChanged(bool shown) => Refresh();
-    internal override void EnabledChanged(bool enabled) => Refresh();
+    private protected override bool InWorld => _world is not null;
 
-    internal override void Removed()
-    {
-        Refresh();
-    }
+    private protected override int JoinWorld() => (_world = PhysicsWorld3D.Current).Shapes.Add(this);
 
-    internal void Refresh()
-    {
-        var body = IsRemoved ? null : AttachedBody;
-        bool takePart = !IsRemoved && IsActiveAndEnabled && (body is null || body.TakesPart);
-        if (!takePart)
-        {
-            if (_world is not null) Leave();
-            return;
-        }
-        body?.Refresh();
-        if (_world is null)
-        {
-            _world = PhysicsWorld3D.Current;
-            PairId = _world.Join(this);
-        }
-        bool placed = body is null ? _ownBody is not null : _host == body && _shape?.RigidBody == body.LibraryBody;
-        if (!placed) Rehost(body);
-    }
-
-    private void Leave()
+    private protected override void LeaveWorld()
     {
         DropShape();
-        _world!.Leave(this);
+        _world!.Shapes.Remove(this);
         _world = null;
-        PairId = 0;
     }
 
-    private void Rehost(PhysicsBody3D? body)
+    private protected override bool IsPlacedOn(PhysicsBody3D? body) =>
+        body is null ? _ownBody is not null : _host == body && _shape?.RigidBody == body.LibraryBody;
+
+    private protected override void Rehost(PhysicsBody3D? body)
     {
         DropShape();
         if (body is not null)
@@ -203,7 +170,5 @@ public abstract class ContactShape3D : NodePart, IWorldMember, IPairShape
         _shape = null;
         _ownBody = null;
         _host = null;
-        WorldIndex = -1;
-        PairId = 0;
     }
 }

@@ -9,7 +9,7 @@ namespace Engine.Physics;
 /// the node after each step; static and kinematic bodies follow the node's world transform (also when the
 /// node is parented to a moving node). Angles are degrees, anticlockwise.
 /// </summary>
-public sealed class PhysicsBody2D : NodePart, IWorldMember
+public sealed class PhysicsBody2D : WorldBody<ContactShape2D>
 {
     private BodyType2D _bodyType = BodyType2D.Dynamic;
     private float _mass = 1f;
@@ -125,37 +125,11 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
 
     internal Body? LibraryBody => _body;
 
-    /// <summary>The index in the world's list of active bodies, -1 while out of the world.</summary>
-    internal int WorldIndex = -1;
-    int IWorldMember.WorldIndex { get => WorldIndex; set => WorldIndex = value; }
-
-    /// <summary>Whether the body belongs in the world: attached, enabled and on a shown node.</summary>
-    internal bool TakesPart => !IsRemoved && IsActiveAndEnabled;
-
     // ---- taking part ----
 
-    internal override void ShownChanged(bool shown) => Refresh();
-    internal override void EnabledChanged(bool enabled) => Refresh();
+    private protected override bool InWorld => _body is not null;
 
-    internal override void Removed()
-    {
-        // Shapes kept out while the body was disabled come back as static shapes of their node.
-        if (_body is null) RefreshShapes();
-        else Refresh();
-    }
-
-    /// <summary>
-    /// Joins or leaves the world to match <see cref="TakesPart"/>. The library body is made at once, so a
-    /// body shown (or cloned) by code takes impulses in the same call. The node's shapes follow it in and out.
-    /// </summary>
-    internal void Refresh()
-    {
-        bool takePart = TakesPart;
-        if (takePart && _body is null) Join();
-        else if (!takePart && _body is not null) Leave();
-    }
-
-    private void Join()
+    private protected override void Join()
     {
         _world = PhysicsWorld2D.Current;
         PhysicsMath2D.ReadPose(Node, out _syncedPosition, out _syncedDegrees);
@@ -165,28 +139,21 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
         _body.IgnoreGravity = _gravityScale != 1f;
         _body.LinearVelocity = PhysicsMath2D.ToLib(_velocity);
         _body.AngularVelocity = _angularVelocity * MathUtil.Deg2Rad;
-        _world.Join(this);
+        _world.Bodies.Add(this);
         RefreshShapes();
         ApplyMass();
     }
 
-    private void Leave()
+    private protected override void Leave()
     {
         _velocity = PhysicsMath2D.ToVec(_body!.LinearVelocity);
         _angularVelocity = _body.AngularVelocity * MathUtil.Rad2Deg;
         // The shapes see the body gone (or no longer taking part) and leave it before it is destroyed.
         RefreshShapes();
         _world!.Library.Remove(_body);
-        _world.Leave(this);
+        _world.Bodies.Remove(this);
         _body = null;
         _world = null;
-    }
-
-    private void RefreshShapes()
-    {
-        var parts = Node.Parts;
-        for (int i = 0; i < parts.Count; i++)
-            if (parts[i] is ContactShape2D shape) shape.Refresh();
     }
 
     /// <summary>A fixture was added, removed or rebuilt: the library recomputes mass from density, so set it again.</summary>
@@ -279,6 +246,5 @@ public sealed class PhysicsBody2D : NodePart, IWorldMember
         base.ResetAfterCopy();
         _world = null;
         _body = null;
-        WorldIndex = -1;
     }
 }

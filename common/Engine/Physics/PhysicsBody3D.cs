@@ -9,7 +9,7 @@ namespace Engine.Physics;
 /// (also when the node is a child of a moving node), so code moves them by moving the node. Angular
 /// velocities are degrees per second.
 /// </summary>
-public sealed class PhysicsBody3D : NodePart, IWorldMember
+public sealed class PhysicsBody3D : WorldBody<ContactShape3D>
 {
     private BodyType3D _bodyType = BodyType3D.Dynamic;
     private float _mass = 1f;
@@ -91,34 +91,11 @@ public sealed class PhysicsBody3D : NodePart, IWorldMember
 
     internal RigidBody? LibraryBody => _body;
 
-    /// <summary>The index in the world's list of active bodies, -1 while out of the world.</summary>
-    internal int WorldIndex = -1;
-    int IWorldMember.WorldIndex { get => WorldIndex; set => WorldIndex = value; }
-
-    /// <summary>Whether the body belongs in the world: attached, enabled and on a shown node.</summary>
-    internal bool TakesPart => !IsRemoved && IsActiveAndEnabled;
-
     // ---- taking part ----
 
-    internal override void ShownChanged(bool shown) => Refresh();
-    internal override void EnabledChanged(bool enabled) => Refresh();
+    private protected override bool InWorld => _body is not null;
 
-    internal override void Removed()
-    {
-        // Shapes kept out while the body was disabled come back as static shapes of their node.
-        if (_body is null) RefreshShapes();
-        else Refresh();
-    }
-
-    /// <summary>Joins or leaves the world to match <see cref="TakesPart"/>; the node's shapes follow it in and out.</summary>
-    internal void Refresh()
-    {
-        bool takePart = TakesPart;
-        if (takePart && _body is null) Join();
-        else if (!takePart && _body is not null) Leave();
-    }
-
-    private void Join()
+    private protected override void Join()
     {
         _world = PhysicsWorld3D.Current;
         _syncedPosition = Node.Position;
@@ -129,7 +106,7 @@ public sealed class PhysicsBody3D : NodePart, IWorldMember
         _body.Orientation = PhysicsMath3D.ToLib(_syncedRotation);
         _body.MotionType = PhysicsMath3D.ToLib(_bodyType);
         _body.AffectedByGravity = _useGravity;
-        _world.Join(this);
+        _world.Bodies.Add(this);
         RefreshShapes();
         ApplyMass();
         if (_bodyType != BodyType3D.Static)
@@ -139,7 +116,7 @@ public sealed class PhysicsBody3D : NodePart, IWorldMember
         }
     }
 
-    private void Leave()
+    private protected override void Leave()
     {
         _velocity = PhysicsMath3D.ToVec(_body!.Velocity);
         _angularVelocity = PhysicsMath3D.ToVec(_body.AngularVelocity) * MathUtil.Rad2Deg;
@@ -148,15 +125,8 @@ public sealed class PhysicsBody3D : NodePart, IWorldMember
         _body = null;
         RefreshShapes();
         _world!.Library.Remove(body);
-        _world.Leave(this);
+        _world.Bodies.Remove(this);
         _world = null;
-    }
-
-    private void RefreshShapes()
-    {
-        var parts = Node.Parts;
-        for (int i = 0; i < parts.Count; i++)
-            if (parts[i] is ContactShape3D shape) shape.Refresh();
     }
 
     /// <summary>A shape was added, removed or rebuilt: the mass stays as set, the inertia follows the shapes.</summary>
@@ -211,6 +181,5 @@ public sealed class PhysicsBody3D : NodePart, IWorldMember
         base.ResetAfterCopy();
         _world = null;
         _body = null;
-        WorldIndex = -1;
     }
 }

@@ -21,7 +21,6 @@ public sealed partial class PhysicsWorld2D : IPhysicsStepper
     private readonly WorldMembers<ContactShape2D> _shapes = new();
     private readonly ContactPairs2D _pairs = new();
     private Vec2f _gravity = new(0, -9.81f);
-    private int _lastPairId;
 
     public PhysicsWorld2D()
     {
@@ -44,8 +43,11 @@ public sealed partial class PhysicsWorld2D : IPhysicsStepper
 
     internal World Library => _world;
 
-    /// <summary>Active shapes: enabled, on shown nodes, with their fixture built.</summary>
+    /// <summary>Active shapes: enabled, on shown nodes, with their fixture built. The parts join and leave themselves.</summary>
     internal WorldMembers<ContactShape2D> Shapes => _shapes;
+
+    /// <summary>Active bodies, with their library body made.</summary>
+    internal WorldMembers<PhysicsBody2D> Bodies => _bodies;
 
     public void Step(float seconds)
     {
@@ -65,19 +67,4 @@ public sealed partial class PhysicsWorld2D : IPhysicsStepper
         _pairs.Collect(_shapes);
         _pairs.Dispatch();
     }
-
-    // ---- membership, kept by the parts themselves ----
-
-    /// <summary>Adds an active shape; returns the number naming this stay in the world.</summary>
-    internal int Join(ContactShape2D shape)
-    {
-        _shapes.Add(shape);
-        return ++_lastPairId;
-    }
-
-    internal void Leave(ContactShape2D shape) => _shapes.Remove(shape);
-
-    internal void Join(PhysicsBody2D body) => _bodies.Add(body);
-
-    internal void Leave(PhysicsBody2D body) => _bodies.Remove(body);
 }

@@ -27,7 +27,6 @@ public sealed partial class PhysicsWorld3D : IPhysicsStepper
     private readonly Dictionary<IDynamicTreeProxy, ContactShape3D> _owners = new(ReferenceEqualityComparer.Instance);
     private readonly ContactPairs3D _pairs = new();
     private Vec3f _gravity = new(0, -9.81f, 0);
-    private int _lastPairId;
 
     public PhysicsWorld3D()
     {
@@ -53,8 +52,11 @@ public sealed partial class PhysicsWorld3D : IPhysicsStepper
 
     internal World Library => _world;
 
-    /// <summary>Active shapes: enabled, on shown nodes, with their library shape in the world.</summary>
+    /// <summary>Active shapes: enabled, on shown nodes, with their library shape in the world. The parts join and leave themselves.</summary>
     internal WorldMembers<ContactShape3D> Shapes => _shapes;
+
+    /// <summary>Active bodies, with their library body made.</summary>
+    internal WorldMembers<PhysicsBody3D> Bodies => _bodies;
 
     /// <summary>The engine shape behind a library proxy, or null for one that is not a shape of ours.</summary>
     internal ContactShape3D? OwnerOf(IDynamicTreeProxy proxy) => _owners.TryGetValue(proxy, out var shape) ? shape : null;
@@ -80,23 +82,9 @@ public sealed partial class PhysicsWorld3D : IPhysicsStepper
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep();
     }
 
-    // ---- membership, kept by the parts themselves ----
-
-    /// <summary>Adds an active shape; returns the number naming this stay in the world.</summary>
-    internal int Join(ContactShape3D shape)
-    {
-        _shapes.Add(shape);
-        return ++_lastPairId;
-    }
-
-    internal void Leave(ContactShape3D shape) => _shapes.Remove(shape);
-
+    /// <summary>Names the engine shape behind a library shape, for <see cref="OwnerOf"/>.</summary>
     internal void Register(RigidBodyShape proxy, ContactShape3D shape) => _owners[proxy] = shape;
     internal void Unregister(RigidBodyShape proxy) => _owners.Remove(proxy);
-
-    internal void Join(PhysicsBody3D body) => _bodies.Add(body);
-
-    internal void Leave(PhysicsBody3D body) => _bodies.Remove(body);
 
     /// <summary>Keeps the solver from pushing at triggers and from making contacts inside one body.</summary>
     private sealed class SolverFilter(PhysicsWorld3D world) : IBroadPhaseFilter

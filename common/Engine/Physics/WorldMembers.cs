@@ -14,15 +14,18 @@ internal interface IWorldMember
 internal sealed class WorldMembers<T> where T : class, IWorldMember
 {
     private readonly List<T> _items = new();
+    private int _stays;
 
     public int Count => _items.Count;
 
     public T this[int index] => _items[index];
 
-    public void Add(T member)
+    /// <summary>Adds a member; returns a number naming this stay, new each time (shapes key their pairs by it).</summary>
+    public int Add(T member)
     {
         member.WorldIndex = _items.Count;
         _items.Add(member);
+        return ++_stays;
     }
 
     public void Remove(T member)

@@ -69,6 +69,5 @@ public static class ShareLinks
 
     /// <summary>The text settings of the shipped file at <paramref name="relative"/>; none (with a warning) when it cannot be read.</summary>
     public static Dictionary<string, string> ReadSettings(string relative) =>
-        JsonFields.Deserialize<Dictionary<string, string>>(relative, null,
-            (path, error) => $"share settings not read from {path}: {error}; every link is empty") ?? new Dictionary<string, string>();
+        JsonFields.Deserialize(relative, new Dictionary<string, string>(), "share settings", "every link is empty");
 }

@@ -9,6 +9,9 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) =>
         WriteAllBytes(path, bytes, temp => new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None));
 
+    /// <summary>The temporary file a write to <paramref name="path"/> goes through: PATH.tmp.</summary>
+    public static string TempOf(string path) => path + ".tmp";
+
     /// <summary>
     /// The same, with the temporary file PATH.tmp opened by <paramref name="openTemp"/> (a test passes a stream
     /// that fails part-way). When writing throws, the target is left as it was and PATH.tmp may remain.
@@ -17,7 +20,7 @@ public static class AtomicFile
     {
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        string temp = path + ".tmp";
+        string temp = TempOf(path);
         using (var stream = openTemp(temp))
         {
             stream.Write(bytes);
@@ -46,14 +49,35 @@ public static class AtomicFile
         return aside;
     }
 
+    /// <summary>
+    /// Like <see cref="CopyAside"/>, unless PATH + suffix or a name after it (up to the first free one) already
+    /// holds exactly <paramref name="content"/>, the file's bytes: then nothing is copied and that name is returned.
+    /// </summary>
+    public static string CopyAsideOnce(string path, string suffix, ReadOnlySpan<byte> content)
+    {
+        string name = path + suffix;
+        string free = FreeName(name);
+        for (int n = 0; ; n++)
+        {
+            string kept = n == 0 ? name : Numbered(name, n);
+            if (kept == free) break;
+            if (File.Exists(kept) && new FileInfo(kept).Length == content.Length && File.ReadAllBytes(kept).AsSpan().SequenceEqual(content))
+                return kept;
+        }
+        File.Copy(path, free, overwrite: false);
+        return free;
+    }
+
     /// <summary><paramref name="name"/> when nothing stands there, else the first of NAME.1, NAME.2, ... that is free.</summary>
     public static string FreeName(string name)
     {
         if (!File.Exists(name) && !Directory.Exists(name)) return name;
         for (int n = 1; ; n++)
         {
-            string next = name + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            string next = Numbered(name, n);
             if (!File.Exists(next) && !Directory.Exists(next)) return next;
         }
     }
+
+    private static string Numbered(string name, int n) => name + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

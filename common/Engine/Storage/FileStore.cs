@@ -38,6 +38,9 @@ public static class FileStore
         return File.Exists(path) ? File.ReadAllBytes(path) : null;
     }
 
+    /// <summary>The whole file; throws like <see cref="File.ReadAllBytes"/> when it is missing or cannot be read.</summary>
+    public static byte[] Read(string name) => File.ReadAllBytes(JoinPath(name));
+
     public static void WriteAll(string name, ReadOnlySpan<byte> bytes) => AtomicFile.WriteAllBytes(JoinPath(name), bytes);
 
     public static void Delete(string name)

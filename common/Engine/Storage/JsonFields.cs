@@ -10,40 +10,33 @@ namespace Engine.Storage;
 /// </summary>
 public static class JsonFields
 {
+    /// <summary>
+    /// The shipped file at <paramref name="relative"/> deserialised, or <paramref name="fallback"/> when it holds
+    /// JSON null or cannot be read or parsed. The last is told in one line, "WHAT not read from PATH: ERROR",
+    /// then "; OTHERWISE" when given: a warning, unless <paramref name="log"/> says otherwise.
+    /// </summary>
+    public static T Deserialize<T>(string relative, T fallback, string what, string? otherwise = null,
+        JsonSerializerOptions? options = null, Action<string>? log = null)
+    {
+        string path = AssetPaths.Of(relative);
+        try
+        {
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), options) ?? fallback;
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            (log ?? DevLog.Warning)($"{what} not read from {path}: {e.Message}" + (otherwise is null ? "" : "; " + otherwise));
+            return fallback;
+        }
+    }
+
     /// <summary>The top-level object of the shipped file at <paramref name="relative"/>, or none (with a warning).</summary>
     public static JsonElement? ReadObject(string relative)
     {
-        string path = AssetPaths.Of(relative);
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            if (doc.RootElement.ValueKind == JsonValueKind.Object) return doc.RootElement.Clone();
-            DevLog.Warning($"{relative}: the top level is not an object; using defaults");
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            DevLog.Warning($"{relative} not read ({e.Message}); using defaults");
-        }
+        var root = Deserialize(relative, default(JsonElement), relative, "using defaults");
+        if (root.ValueKind == JsonValueKind.Object) return root;
+        if (root.ValueKind != JsonValueKind.Undefined) DevLog.Warning($"{relative}: the top level is not an object; using defaults");
         return null;
-    }
-
-    /// <summary>
-    /// The shipped file at <paramref name="relative"/> deserialised; null when the file holds JSON null, and
-    /// null with one warning, worded by <paramref name="warning"/> from the full path and the error, when it
-    /// cannot be read or parsed.
-    /// </summary>
-    public static T? Deserialize<T>(string relative, JsonSerializerOptions? options, Func<string, string, string> warning) where T : class
-    {
-        string path = AssetPaths.Of(relative);
-        try
-        {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), options);
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            DevLog.Warning(warning(path, e.Message));
-            return null;
-        }
     }
 
     /// <summary>A whole number field; <paramref name="fallback"/> (with a warning) when missing or not a whole number.</summary>

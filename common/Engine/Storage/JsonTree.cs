@@ -1,76 +1,56 @@
-using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Engine.Storage;
 
 public enum JsonKind { Null, Object, Array, Number, Text, Bool }
 
 /// <summary>
-/// A JSON value as a tree: objects keep their keys in insertion order (the writer emits them in that
-/// order), numbers remember whether they were written as integers. <see cref="ToString"/> is the compact
-/// form without spaces. White space between tokens (a carriage return at a line end included) is ignored.
+/// A JSON value as a tree, over <see cref="JsonNode"/>: objects keep their keys in insertion order (the writer
+/// emits them in that order), numbers remember whether they were written as integers. <see cref="ToString"/> is
+/// the compact form without spaces. White space between tokens (a carriage return at a line end included) is
+/// ignored. A value read from a tree is a view of the same node: setting into it changes the tree.
 /// </summary>
 public sealed class JsonTree
 {
-    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    private readonly List<KeyValuePair<string, JsonTree>>? _members;
-    private readonly List<JsonTree>? _items;
-    private readonly double _number;
-    private readonly long _integer;
-    private readonly bool _isInteger;
-    private readonly string? _text;
-    private readonly bool _bool;
+    private readonly JsonNode? _node; // null is JSON null
 
-    public JsonKind Kind { get; }
+    private JsonTree(JsonNode? node) => _node = node;
 
-    private JsonTree(JsonKind kind)
+    public JsonKind Kind => _node?.GetValueKind() switch
     {
-        Kind = kind;
-        if (kind == JsonKind.Object) _members = new();
-        else if (kind == JsonKind.Array) _items = new();
-    }
+        JsonValueKind.Object => JsonKind.Object,
+        JsonValueKind.Array => JsonKind.Array,
+        JsonValueKind.Number => JsonKind.Number,
+        JsonValueKind.String => JsonKind.Text,
+        JsonValueKind.True or JsonValueKind.False => JsonKind.Bool,
+        _ => JsonKind.Null,
+    };
 
-    private JsonTree(double number, long integer, bool isInteger) : this(JsonKind.Number)
-    {
-        _number = number;
-        _integer = integer;
-        _isInteger = isInteger;
-    }
-
-    private JsonTree(string text) : this(JsonKind.Text) => _text = text;
-    private JsonTree(bool value) : this(JsonKind.Bool) => _bool = value;
-
-    public static JsonTree NewObject() => new(JsonKind.Object);
-    public static JsonTree NewArray() => new(JsonKind.Array);
-    public static JsonTree NewNull() => new(JsonKind.Null);
-    public static JsonTree Of(long value) => new(value, value, true);
-    public static JsonTree Of(double value) => new(value, (long)value, false);
-    public static JsonTree Of(string value) => new(value);
-    public static JsonTree Of(bool value) => new(value);
+    public static JsonTree NewObject() => new(new JsonObject());
+    public static JsonTree NewArray() => new(new JsonArray());
+    public static JsonTree NewNull() => new(null);
+    public static JsonTree Of(long value) => new(JsonValue.Create(value));
+    public static JsonTree Of(double value) => new(JsonValue.Create(value));
+    public static JsonTree Of(string value) => new(JsonValue.Create(value));
+    public static JsonTree Of(bool value) => new(JsonValue.Create(value));
 
     /// <summary>Parses one JSON value; throws <see cref="FormatException"/> when the text is not JSON.</summary>
-    public static JsonTree Parse(string text)
-    {
-        if (TryParse(text, out var tree, out string error)) return tree!;
-        throw new FormatException(error);
-    }
+    public static JsonTree Parse(string text) => TryParse(text, out var tree, out string error) ? tree! : throw new FormatException(error);
 
     /// <summary>Parses one JSON value, or gives false and the reader's reason.</summary>
     public static bool TryParse(string? text, out JsonTree? tree, out string error)
     {
         tree = null;
-        error = "";
-        if (text is null)
-        {
-            error = "no text";
-            return false;
-        }
+        error = text is null ? "no text" : "";
+        if (text is null) return false;
         try
         {
             using var document = JsonDocument.Parse(text);
-            tree = From(document.RootElement);
+            tree = new JsonTree(From(document.RootElement));
             return true;
         }
         catch (JsonException e)
@@ -80,131 +60,84 @@ public sealed class JsonTree
         }
     }
 
-    private static JsonTree From(JsonElement element)
+    /// <summary>
+    /// The element as nodes of its own. A number is kept as a whole number when written as one, else as a double
+    /// (written back the shortest way); a key given twice keeps its first place and its last value.
+    /// </summary>
+    private static JsonNode? From(JsonElement element)
     {
         switch (element.ValueKind)
         {
             case JsonValueKind.Object:
-                var obj = NewObject();
-                foreach (var property in element.EnumerateObject()) obj.Set(property.Name, From(property.Value));
+                var obj = new JsonObject();
+                foreach (var property in element.EnumerateObject()) obj[property.Name] = From(property.Value);
                 return obj;
             case JsonValueKind.Array:
-                var array = NewArray();
-                foreach (var item in element.EnumerateArray()) array.Add(From(item));
-                return array;
+                return new JsonArray(element.EnumerateArray().Select(From).ToArray());
             case JsonValueKind.Number:
-                return element.TryGetInt64(out long whole) ? Of(whole) : Of(element.GetDouble());
+                return element.TryGetInt64(out long whole) ? JsonValue.Create(whole) : JsonValue.Create(element.GetDouble());
             case JsonValueKind.String:
-                return Of(element.GetString()!);
-            case JsonValueKind.True:
-                return Of(true);
-            case JsonValueKind.False:
-                return Of(false);
+                return JsonValue.Create(element.GetString()!);
+            case JsonValueKind.True or JsonValueKind.False:
+                return JsonValue.Create(element.GetBoolean());
             default:
-                return NewNull();
+                return null;
         }
     }
 
     // ---- reading ----
 
     /// <summary>Members of an object or items of an array; 0 for other values.</summary>
-    public int Count => _members?.Count ?? _items?.Count ?? 0;
+    public int Count => _node switch { JsonObject o => o.Count, JsonArray a => a.Count, _ => 0 };
 
     /// <summary>The member of that key, or null when absent or when this is not an object.</summary>
-    public JsonTree? this[string key]
-    {
-        get
-        {
-            if (_members is null) return null;
-            foreach (var member in _members) if (member.Key == key) return member.Value;
-            return null;
-        }
-    }
+    public JsonTree? this[string key] => _node is JsonObject o && o.TryGetPropertyValue(key, out var v) ? new(v) : null;
 
     /// <summary>The item at that index, or null when out of range or when this is not an array.</summary>
-    public JsonTree? this[int index] => _items is not null && index >= 0 && index < _items.Count ? _items[index] : null;
+    public JsonTree? this[int index] => _node is JsonArray a && index >= 0 && index < a.Count ? new(a[index]) : null;
 
-    public IEnumerable<string> Keys => _members?.Select(m => m.Key) ?? Enumerable.Empty<string>();
-    public IEnumerable<JsonTree> Items => _items ?? Enumerable.Empty<JsonTree>();
+    public IEnumerable<string> Keys => _node is JsonObject o ? o.Select(m => m.Key) : [];
+    public IEnumerable<JsonTree> Items => _node is JsonArray a ? a.Select(i => new JsonTree(i)) : [];
 
     /// <summary>True for a number written without a fraction or exponent that fits 32 bits.</summary>
-    public bool IsInt => Kind == JsonKind.Number && _isInteger && _integer is >= int.MinValue and <= int.MaxValue;
+    public bool IsInt => Whole is >= int.MinValue and <= int.MaxValue;
 
     /// <summary>The value as a 32-bit integer (0 when it is not one).</summary>
-    public int AsInt => IsInt ? (int)_integer : 0;
+    public int AsInt => Whole is long n and >= int.MinValue and <= int.MaxValue ? (int)n : 0;
 
-    public double AsDouble => Kind == JsonKind.Number ? (_isInteger ? _integer : _number) : 0;
+    public double AsDouble => Whole ?? (Kind == JsonKind.Number && _node!.AsValue().TryGetValue(out double d) ? d : 0);
     public float AsFloat => (float)AsDouble;
-    public string AsText => _text ?? "";
-    public bool AsBool => _bool;
+    public string AsText => Kind == JsonKind.Text ? _node!.GetValue<string>() : "";
+    public bool AsBool => Kind == JsonKind.Bool && _node!.GetValue<bool>();
+
+    /// <summary>A number written (or made) as a whole number of 64 bits, else none.</summary>
+    private long? Whole => Kind == JsonKind.Number && _node!.AsValue().TryGetValue(out long n) ? n : null;
 
     // ---- building ----
 
-    /// <summary>Sets a member of an object: a new key goes last, an existing one keeps its place.</summary>
+    /// <summary>Sets a member of an object: a new key goes last, an existing one keeps its place. A value that is already part of a tree is copied.</summary>
     public JsonTree Set(string key, JsonTree value)
     {
-        if (_members is null) throw new InvalidOperationException("only an object has members");
-        for (int i = 0; i < _members.Count; i++)
-        {
-            if (_members[i].Key != key) continue;
-            _members[i] = new(key, value);
-            return this;
-        }
-        _members.Add(new(key, value));
+        if (_node is not JsonObject o) throw new InvalidOperationException("only an object has members");
+        o[key] = value.Placeable();
         return this;
     }
 
     public JsonTree Set(string key, long value) => Set(key, Of(value));
 
-    /// <summary>Appends an item to an array.</summary>
+    /// <summary>Appends an item to an array (a copy when it is already part of a tree).</summary>
     public JsonTree Add(JsonTree item)
     {
-        if (_items is null) throw new InvalidOperationException("only an array has items");
-        _items.Add(item);
+        if (_node is not JsonArray a) throw new InvalidOperationException("only an array has items");
+        a.Add(item.Placeable());
         return this;
     }
+
+    /// <summary>The node itself, or a copy when it already hangs in a tree (a node has one parent).</summary>
+    private JsonNode? Placeable() => _node?.Parent is null ? _node : _node.DeepClone();
 
     // ---- writing ----
 
     /// <summary>The compact JSON text, keys in insertion order.</summary>
-    public override string ToString()
-    {
-        using var stream = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(stream, WriterOptions)) Write(writer);
-        return System.Text.Encoding.UTF8.GetString(stream.ToArray());
-    }
-
-    private void Write(Utf8JsonWriter writer)
-    {
-        switch (Kind)
-        {
-            case JsonKind.Object:
-                writer.WriteStartObject();
-                foreach (var member in _members!)
-                {
-                    writer.WritePropertyName(member.Key);
-                    member.Value.Write(writer);
-                }
-                writer.WriteEndObject();
-                break;
-            case JsonKind.Array:
-                writer.WriteStartArray();
-                foreach (var item in _items!) item.Write(writer);
-                writer.WriteEndArray();
-                break;
-            case JsonKind.Number:
-                if (_isInteger) writer.WriteNumberValue(_integer);
-                else writer.WriteRawValue(_number.ToString("R", CultureInfo.InvariantCulture));
-                break;
-            case JsonKind.Text:
-                writer.WriteStringValue(_text);
-                break;
-            case JsonKind.Bool:
-                writer.WriteBooleanValue(_bool);
-                break;
-            default:
-                writer.WriteNullValue();
-                break;
-        }
-    }
+    public override string ToString() => _node?.ToJsonString(WriterOptions) ?? "null";
 }

@@ -23,8 +23,7 @@ public sealed class AdSettings
     /// <summary>Fills the manager; unreadable settings are a warning and leave the defaults (one rule: every second game over).</summary>
     public static void ApplyTo(AdManager manager)
     {
-        var settings = JsonFields.Deserialize<AdSettings>(File, Options, (path, error) => $"knife throw: advert settings not read from {path}: {error}")
-            ?? new AdSettings();
+        var settings = JsonFields.Deserialize(File, new AdSettings(), "knife throw: advert settings", options: Options);
         manager.videoServiceGameId = settings.videoServiceGameId;
         manager.androidNetworkAppId = settings.androidNetworkAppId;
         manager.androidBannerId = settings.androidBannerId;

@@ -52,17 +52,5 @@ public sealed class StageTable
     };
 
     /// <summary>Reads the tables; unreadable data is logged and gives empty tables (the game then falls back).</summary>
-    public static StageTable Load()
-    {
-        string path = AssetPaths.Of(File);
-        try
-        {
-            return JsonSerializer.Deserialize<StageTable>(System.IO.File.ReadAllText(path), Options) ?? new StageTable();
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            DevLog.Warning($"knife throw: stage tables not read from {path}: {e.Message}");
-            return new StageTable();
-        }
-    }
+    public static StageTable Load() => JsonFields.Deserialize(File, new StageTable(), "knife throw: stage tables", options: Options);
 }

@@ -38,7 +38,7 @@ public sealed partial class PlayerData
         try
         {
             FileStep("read");
-            data = File.ReadAllBytes(saveFile);
+            data = FileStore.Read(saveFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -252,7 +252,7 @@ public sealed partial class PlayerData
         try
         {
             FileStep("copy");
-            string copy = KeptCopyOf(data, saveFile + ".v" + v) ?? AtomicFile.CopyAside(saveFile, ".v" + v);
+            string copy = AtomicFile.CopyAsideOnce(saveFile, ".v" + v, data);
             DevLog.Warning($"the save file {saveFile} is of version {v}, {what}; kept a copy as {copy}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -261,28 +261,15 @@ public sealed partial class PlayerData
         }
     }
 
-    /// <summary>The file among NAME, NAME.1, NAME.2, ... (up to the first free name) that holds exactly <paramref name="data"/>, or null.</summary>
-    private static string? KeptCopyOf(byte[] data, string name)
-    {
-        string free = AtomicFile.FreeName(name);
-        for (int n = 0; ; n++)
-        {
-            string kept = n == 0 ? name : name + "." + n.ToString(CultureInfo.InvariantCulture);
-            if (kept == free) return null;
-            if (File.Exists(kept) && new FileInfo(kept).Length == data.Length && File.ReadAllBytes(kept).AsSpan().SequenceEqual(data))
-                return kept;
-        }
-    }
-
     /// <summary>A save that did not finish leaves save.bin.tmp; it is removed, or (when that fails) written over by the next save.</summary>
     private void DeleteStrayTemp()
     {
-        string temp = saveFile + ".tmp";
-        if (!File.Exists(temp)) return;
+        string temp = AtomicFile.TempOf(saveFile);
+        if (!FileStore.Exists(temp)) return;
         try
         {
             FileStep("delete");
-            File.Delete(temp);
+            FileStore.Delete(temp);
             DevLog.Info($"removed {temp}, left by a save that did not finish");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Platform;
+using Engine.Storage;
 using LaneRunner.Scripts.Missions;
 
 namespace LaneRunner.Scripts;
@@ -76,7 +77,7 @@ public sealed partial class PlayerData
         PlayerData data = instance;
         data.saveFile = DeviceServices.PersistentFolder + "/save.bin";
         data.DeleteStrayTemp();
-        if (File.Exists(data.saveFile)) data.Read();
+        if (FileStore.Exists(data.saveFile)) data.Read();
         else NewSave();
         data.CheckMissionsCount();
     }

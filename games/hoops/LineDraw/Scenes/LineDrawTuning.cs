@@ -29,8 +29,7 @@ internal sealed class LineDrawTuning
     }
 
     public static LineDrawTuning Load() =>
-        JsonFields.Deserialize<LineDrawTuning>(File, null, (_, error) => $"{File} not read ({error}); using the default tuning, without sounds")
-        ?? new LineDrawTuning();
+        JsonFields.Deserialize(File, new LineDrawTuning(), File, "using the default tuning, without sounds");
 
     /// <summary>The named sound synthesised, or none (with a warning) when the file has no usable tones for it.</summary>
     public SoundData? Sound(string name) => ToneEntry.Synthesize(name, Sounds.GetValueOrDefault(name), File);
