@@ -91,6 +91,7 @@ public sealed class DataFileTests : IDisposable
     [MemberData(nameof(Unreadable))]
     public void AnUnreadableMenuTableGivesNoEntriesWithOneError(string? text)
     {
+        _host.ExpectErrors();
         string path = Place(MenuTable.File, text);
 
         Assert.Empty(MenuTable.Load());
