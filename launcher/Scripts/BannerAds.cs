@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Platform;
+using GameKit;
 
 namespace Launcher.Scripts;
 
@@ -51,10 +52,6 @@ public sealed class BannerAds : ObjectScript
     }
 
     /// <summary>A smart-size bottom banner for the unit, loading with a default request.</summary>
-    internal static NetworkBanner NewBanner(string component, string unit)
-    {
-        var banner = NetworkBanner.Create(AdvertUnits.Checked(component, unit), AdSize.SmartBanner, AdPosition.Bottom);
-        banner.Load(AdNetwork.NewRequest());
-        return banner;
-    }
+    internal static NetworkBanner NewBanner(string component, string unit) =>
+        AdUnits.Banner(null, AdvertUnits.Checked(component, unit), AdPosition.Bottom);
 }

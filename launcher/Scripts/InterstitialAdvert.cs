@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Platform;
+using GameKit;
 
 namespace Launcher.Scripts;
 
@@ -31,10 +32,7 @@ public abstract class InterstitialAdvert : ObjectScript
     public void YeniReklamAl(object? sender, EventArgs? args)
     {
         if (_removed) return;
-        reklamObjesi?.Destroy();
-        reklamObjesi = NetworkInterstitial.Create(AdvertUnits.Checked(GetType().Name, adUnitId));
-        reklamObjesi.Closed += YeniReklamAl;
-        reklamObjesi.Load(AdNetwork.NewRequest());
+        reklamObjesi = AdUnits.Interstitial(reklamObjesi, AdvertUnits.Checked(GetType().Name, adUnitId), YeniReklamAl);
     }
 
     /// <summary>

@@ -82,12 +82,4 @@ public sealed class ShareStandInTests
         Assert.Equal((4, 3), (saved.Width, saved.Height));
         Assert.Equal(Colour4f.Blue, saved.GetPixel(1, 1));
     }
-
-    /// <summary>A renderer whose screen is a picture the test sets.</summary>
-    private sealed class FixedScreen : IRenderer
-    {
-        public PixelImage? Picture { get; set; }
-        public void Draw(GameLoop loop) { }
-        public PixelImage? ReadScreen() => Picture;
-    }
 }

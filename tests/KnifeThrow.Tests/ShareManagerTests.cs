@@ -138,12 +138,4 @@ public sealed class ShareManagerTests
         Assert.Equal((6, 4), (picture.Width, picture.Height));
         Assert.Equal(Colour4f.Green, picture.GetPixel(3, 2));
     }
-
-    /// <summary>A renderer whose screen is a picture the test sets.</summary>
-    private sealed class FixedScreen : IRenderer
-    {
-        public PixelImage? Picture { get; set; }
-        public void Draw(GameLoop loop) { }
-        public PixelImage? ReadScreen() => Picture;
-    }
 }

@@ -1,111 +1,55 @@
-using System.Collections;
 using Engine.Core;
-using Engine.Platform;
+using GameKit;
 
 namespace WallHole.Scripts.Halvic_Yorrin;
 
 /// <summary>
-/// The wall-hole game's kept advert service: starts both advert services, keeps a banner up for the rest of
-/// the app's life, shows interstitials by the rules counted on the game's state changes, and shows rewarded
-/// videos whose reward follows the game state: a revive while the run is in <see cref="Halvic_GameState.Revive"/>,
-/// free coins otherwise. The rewarded-video object is shared with other games' managers, so this one acts
-/// only on a video it showed itself.
+/// The wall-hole game's kept advert service (the kit's advert manager over the game's states and rules): a
+/// banner for the rest of the app's life, interstitials by the rules counted on the game's state changes, and
+/// rewarded videos whose reward follows the game state when they end: a revive while the run is in
+/// <see cref="Halvic_GameState.Revive"/>, free coins otherwise.
 /// </summary>
-public sealed partial class Halvic_AdManager : ServiceSingleton<Halvic_AdManager>
+public sealed class Halvic_AdManager()
+    : KitAdManager<Halvic_AdManager, Halvic_GameState, Halvic_ShowAdConfig, AdType>(AdType.VideoServiceAd, AdType.NetworkAd)
 {
-    public string videoServiceGameId = "";
-    public string videoAdPlacementID = "video";
-    public string rewardedVideoAdPlacementID = "rewardedVideo";
-    public string androidNetworkAppId = "";
-    public string androidBannerId = "";
-    public AdPosition bannerPosition = AdPosition.Bottom;
-    public string androidInterstitialId = "";
-    public string androidRewardedBaseVideoId = "";
-    public AdType rewardedVideoAdType = AdType.VideoServiceAd;
-    public float showRewardedVideoAdDelay = 1f;
-    public int minRewardedCoins = 20;
-    /// <summary>End (exclusive) of the free-coin range.</summary>
-    public int maxRewardedCoins = 50;
-    public float rewardDelay = 0.5f;
-    public List<Halvic_ShowAdConfig> listShowInterstitialAdConfig = new();
-    public List<int> listShowAdCount = new();
-    public NetworkBanner? banner;
-    public NetworkInterstitial? interstitial;
-    public NetworkRewardedVideo? rewardedVideo;
-    public bool isNetworkRewardedVideoFinished;
+    protected override ListenerList<Halvic_GameState> StateChanges => Halvic_GameManager.GameStateChanged;
 
-    // Taken by this manager's own show of the shared rewarded object, released when that video closes.
-    private readonly OwnVideoClaim _ownVideo = new();
+    protected override bool IsRuleFor(Halvic_ShowAdConfig rule, Halvic_GameState state) => rule.Halvic_GamestateForShowAd == state;
 
-    protected override void OnEnabled() => Halvic_GameManager.GameStateChanged.Add(GameManager_GameStateChanged);
+    protected override void ServiceVideoFinished() => RewardEarned();
 
-    protected override void OnDisabled() => Halvic_GameManager.GameStateChanged.Remove(GameManager_GameStateChanged);
-
-    protected override void OnFirstFrame()
+    /// <summary>The result first, then the next video is asked for.</summary>
+    protected override void OwnNetworkVideoClosed()
     {
-        listShowAdCount = listShowInterstitialAdConfig.Select(r => r.GameStateCountForShowAd).ToList();
-        VideoAdService.Initialize(videoServiceGameId);
-        AdNetwork.Initialize(androidNetworkAppId);
-        rewardedVideo = NetworkRewardedVideo.Instance;
-        rewardedVideo.Rewarded += HandleRewardBasedVideoRewarded;
-        rewardedVideo.Closed += HandleRewardBasedVideoClosed;
-        RequestNetworkBanner();
-        RequestNetworkInterstitial();
+        if (isNetworkRewardedVideoFinished) RewardEarned();
+        else RewardMissed();
+        isNetworkRewardedVideoFinished = false;
         RequestNetworkRewardedVideo();
     }
 
-    protected override void OnRemoved()
+    /// <summary>A video watched to the end: the run continues while a revive is on offer, else free coins come.</summary>
+    private void RewardEarned()
     {
-        if (rewardedVideo is null) return;
-        rewardedVideo.Rewarded -= HandleRewardBasedVideoRewarded;
-        rewardedVideo.Closed -= HandleRewardBasedVideoClosed;
+        var manager = Halvic_GameManager.Instance;
+        if (manager is null)
+        {
+            DevLog.Warning("adverts: a rewarded video ended with no wall-hole game open; its reward is dropped");
+            return;
+        }
+        if (manager.gameState == Halvic_GameState.Revive)
+        {
+            if (Halvic_ObjectResetter.Instance is { } resetter) resetter.isCalledRevive = true;
+            else manager.GameOver();
+            return;
+        }
+        int coins = RandomSource.IntRange(minRewardedCoins, maxRewardedCoins) / 5 * 5;
+        if (Halvic_UIManager.Instance is { } ui) ui.RewardingCoins(rewardDelay, coins);
     }
 
-    public void RequestNetworkBanner() => banner = AdUnits.Banner(banner, androidBannerId, bannerPosition);
-
-    public void RequestNetworkInterstitial() =>
-        interstitial = AdUnits.Interstitial(interstitial, androidInterstitialId, HandleInterstitialClosed);
-
-    private void HandleInterstitialClosed(object? sender, EventArgs args)
+    /// <summary>A video that ended without its reward, or could not be shown: a revive on offer ends the run.</summary>
+    protected override void RewardMissed()
     {
-        // A closed advert of an interstitial this manager has already replaced changes nothing.
-        if (ReferenceEquals(sender, interstitial) && Node.IsAlive) RequestNetworkInterstitial();
-    }
-
-    public void RequestNetworkRewardedVideo() => AdUnits.LoadRewarded(rewardedVideo, androidRewardedBaseVideoId);
-
-    /// <summary>Whether a rewarded video can be shown now; asking the network when none is loaded starts a load.</summary>
-    public bool IsRewardedVideoAdReady() => AdUnits.IsRewardedReady(rewardedVideoAdType == AdType.VideoServiceAd,
-        rewardedVideoAdPlacementID, rewardedVideo, androidRewardedBaseVideoId);
-
-    /// <summary>Counts the state against every rule and shows the interstitials whose count ran out.</summary>
-    private void GameManager_GameStateChanged(Halvic_GameState state) =>
-        AdUnits.CountRules(listShowInterstitialAdConfig, listShowAdCount, rule => rule.Halvic_GamestateForShowAd == state,
-            rule => rule.GameStateCountForShowAd, ShowInterstitialFor);
-
-    private void ShowInterstitialFor(Halvic_ShowAdConfig rule)
-    {
-        if (rule.AdType == AdType.NetworkAd) ShowNetworkInterstitialAd(rule.ShowAdDelay);
-        else ShowServiceVideoAd(rule.ShowAdDelay);
-    }
-
-    public void ShowNetworkInterstitialAd(float delay) => StartRoutine(ShowNetworkInterstitial(delay), nameof(ShowNetworkInterstitial));
-
-    private IEnumerator ShowNetworkInterstitial(float delay)
-    {
-        yield return TimedRoutine.WaitRealSeconds(delay);
-        AdUnits.ShowInterstitial(interstitial, RequestNetworkInterstitial);
-    }
-
-    /// <summary>A service interstitial, only when the placement is ready at the moment of the call.</summary>
-    public void ShowServiceVideoAd(float delay)
-    {
-        if (VideoAdService.IsReady(videoAdPlacementID)) StartRoutine(ServiceVideoAd(delay), nameof(ServiceVideoAd));
-    }
-
-    private IEnumerator ServiceVideoAd(float delay)
-    {
-        yield return TimedRoutine.WaitRealSeconds(delay);
-        VideoAdService.Show(videoAdPlacementID);
+        var manager = Halvic_GameManager.Instance;
+        if (manager is { gameState: Halvic_GameState.Revive }) manager.GameOver();
     }
 }

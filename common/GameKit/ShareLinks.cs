@@ -1,8 +1,9 @@
 using Engine.Core;
+using Engine.Platform;
 using Engine.Render;
 using Engine.Storage;
 
-namespace Engine.Platform;
+namespace GameKit;
 
 /// <summary>
 /// The sharing pieces a game's share service is made of: the hand-over to the host's share chooser, the

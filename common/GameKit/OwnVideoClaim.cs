@@ -1,4 +1,4 @@
-namespace Engine.Platform;
+namespace GameKit;
 
 /// <summary>
 /// Marks a shared rewarded-video object's current video as one's own: several services listen to the same

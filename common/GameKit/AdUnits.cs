@@ -1,4 +1,6 @@
-namespace Engine.Platform;
+using Engine.Platform;
+
+namespace GameKit;
 
 /// <summary>
 /// The advert calls a game's advert service is made of: (re)creating and loading the banner and the
