@@ -5,7 +5,6 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Render;
-using Engine.Storage;
 using Testing;
 
 namespace App;
@@ -93,9 +92,7 @@ public static class Program
 
     private static int RunHeadless(Options o, string start, string data)
     {
-        // Error lines of a run are the log's to report (the smoke checks read it), not a failure of the host.
-        using var host = new HeadlessHost(BuildList.Scenes, start, o.Seed, data, o.Width, o.Height, quitEndsRun: o.Monkey == 0,
-            failOnErrors: false);
+        using var host = OpenHeadless(o, start, data);
         int frames = o.Frames ?? 600;
         var timing = new TimingRenderer(host.Loop.Renderer);
         host.Loop.Renderer = timing;
@@ -106,6 +103,43 @@ public static class Program
         if (bench is not null) Console.WriteLine(bench.ToJson(windowed: false));
         return 0;
     }
+
+    /// <summary>
+    /// The start-up of a <c>--headless</c> run: the shared <see cref="GameHost"/> with the test host's edges (a
+    /// fixed clock with the tick count and local time derived from it, a recording platform, no sound, the
+    /// seed as given).
+    /// </summary>
+    public static HeadlessHost OpenHeadless(Options o, string start, string data) =>
+        // Error lines of a run are the log's to report (the smoke checks read it), not a failure of the host.
+        new(BuildList.Scenes, start, o.Seed, data, o.Width, o.Height, quitEndsRun: o.Monkey == 0, failOnErrors: false);
+
+    /// <summary>
+    /// The start-up of a windowed run once the window is open, for the shared <see cref="GameHost"/>: the
+    /// window's renderer, input and sound, the desktop platform, the machine's clocks and network, settings
+    /// written off the frame, and a seed from the clock unless one is given.
+    /// </summary>
+    public static HostSetup WindowedSetup(Options o, string start, string data, IRenderer renderer, IInputSource input,
+        IAudioOut audio, Action<int> setFrameRate, Action<string> setClipboardText) => new()
+    {
+        BuildList = BuildList.Scenes,
+        StartScene = start,
+        DataFolder = data,
+        Seed = o.Seed != 0 ? o.Seed : Environment.TickCount,
+        ScreenWidth = o.Width,
+        ScreenHeight = o.Height,
+        Renderer = renderer,
+        Input = o.Monkey > 0 ? new MonkeyInput(input, o.Monkey, o.Frames ?? 600, o.Seed) : input,
+        AudioOut = audio,
+        Platform = new DesktopPlatform
+        {
+            LogOnly = o.Monkey > 0,
+            // A benchmark measures uncapped frames, whatever rate a game asks for.
+            FrameRateChanged = o.Bench ? _ => { } : setFrameRate,
+            ClipboardWriter = setClipboardText,
+        },
+        // Off the frame: a write-behind serialises and writes the settings on a background task.
+        BackgroundWrites = true,
+    };
 
     private static int RunWindowed(Options o, string start, string data)
     {
@@ -121,32 +155,15 @@ public static class Program
             return 1;
         }
         using var backend = opened;
-        var loop = new GameLoop(BuildList.Scenes);
-        FileStore.SetFolder(data);
-        SettingsStore.Open(data);
-        // Off the frame: a write-behind serialises and writes the settings on a background task.
-        SettingsStore.BackgroundWrites = true;
-        RandomSource.Reseed(o.Seed != 0 ? o.Seed : Environment.TickCount);
-
         var timing = new TimingRenderer(backend.Renderer);
-        loop.Renderer = timing;
-        loop.Input = o.Monkey > 0 ? new MonkeyInput(backend.Input, o.Monkey, o.Frames ?? 600, o.Seed) : backend.Input;
-        SoundListener.Out = backend.Audio;
-        DeviceServices.Platform = new DesktopPlatform
-        {
-            LogOnly = o.Monkey > 0,
-            // A benchmark measures uncapped frames, whatever rate a game asks for.
-            FrameRateChanged = o.Bench ? _ => { } : backend.SetFrameRate,
-            ClipboardWriter = backend.SetClipboardText,
-        };
+        var host = new GameHost(WindowedSetup(o, start, data, timing, backend.Input, backend.Audio, backend.SetFrameRate,
+            backend.SetClipboardText));
         if (o.Bench) backend.SetFrameRate(0);
-        SceneSwitcher.Open(start);
 
         var bench = o.Bench ? new BenchReport { Scene = start } : null;
         int frames = o.Frames ?? (o.Monkey > 0 ? 600 : int.MaxValue);
-        RunFrames(loop, frames, timing, bench, () => backend.FrameSeconds, () => backend.CloseRequested, o.Screenshot);
-        loop.Shutdown();
-        SoundListener.Out = NullAudioOut.Instance;
+        RunFrames(host.Loop, frames, timing, bench, () => backend.FrameSeconds, () => backend.CloseRequested, o.Screenshot);
+        host.Dispose();
         backend.Dispose();
         if (bench is not null)
         {

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Render;
-using Engine.Storage;
 using Engine.Ui;
 
 namespace Testing;
@@ -28,7 +27,9 @@ public sealed class HeadlessHost : IDisposable
     private bool _assertionFailed;
     private bool _errorsChecked;
 
-    public GameLoop Loop { get; }
+    private readonly GameHost _host;
+
+    public GameLoop Loop => _host.Loop;
     public ScriptedInput Input { get; } = new();
     public RecordingPlatform Platform { get; }
     public string DataFolder { get; }
@@ -45,23 +46,28 @@ public sealed class HeadlessHost : IDisposable
     {
         DevLog.Clear();
         _failOnErrors = failOnErrors;
-        Loop = new GameLoop(buildList) { Input = Input, Renderer = NullRenderer.Instance };
-        if (failOnErrors) AppDomain.CurrentDomain.FirstChanceException += NoteAssertion;
         Platform = new RecordingPlatform { QuitEndsRun = quitEndsRun };
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "collection-test-" + Guid.NewGuid().ToString("N"));
-        FileStore.SetFolder(DataFolder);
-        SettingsStore.Open(DataFolder);
-        // The reset above put the asset root back to the shipped folder.
-        if (assetRoot is not null) AssetPaths.Root = assetRoot;
-        DeviceServices.Platform = Platform;
-        DeviceServices.ScreenWidth = width;
-        DeviceServices.ScreenHeight = height;
-        DeviceServices.SetTickSource(() => (int)(FrameClock.UnscaledNow * 1000));
-        WallClock.SetSource(() => StartTime.AddSeconds(FrameClock.UnscaledNow));
-        DeviceServices.SetReachabilitySource(() => Reachability);
-        RandomSource.Reseed(seed);
-        if (startScene is not null) SceneSwitcher.Open(startScene);
+        // The same start-up as the window's; only the edges differ. No sound device is given: the listener keeps
+        // what it has (a test's recorder, else silence).
+        _host = new GameHost(new HostSetup
+        {
+            BuildList = buildList,
+            StartScene = startScene,
+            DataFolder = DataFolder,
+            Seed = seed,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            AssetRoot = assetRoot,
+            Renderer = NullRenderer.Instance,
+            Input = Input,
+            Platform = Platform,
+            TickSource = () => (int)(FrameClock.UnscaledNow * 1000),
+            WallClock = () => StartTime.AddSeconds(FrameClock.UnscaledNow),
+            Reachability = () => Reachability,
+        });
+        if (failOnErrors) AppDomain.CurrentDomain.FirstChanceException += NoteAssertion;
     }
 
     /// <summary>Frames run so far.</summary>
@@ -191,10 +197,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        Loop.Shutdown();
-        DeviceServices.SetTickSource(null);
-        WallClock.SetSource(null);
-        DeviceServices.SetReachabilitySource(null);
+        _host.Dispose();
         if (_ownsFolder)
         {
             try { Directory.Delete(DataFolder, recursive: true); }
