@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Ui;
+using GameKit;
 using KnifeThrow.Scripts;
 using Launcher.Scenes;
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Render;
 using Engine.Ui;
+using GameKit;
 using Launcher.Scenes;
 using WallHole.Scripts;
 
