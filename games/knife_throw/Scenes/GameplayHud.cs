@@ -9,11 +9,7 @@ namespace KnifeThrow.Scenes;
 /// <summary>The play scene's canvas: the heading, the knife icons, the menu panel, the revive offer, the fade cover and the exit panel.</summary>
 public static class GameplayHud
 {
-    private static readonly Colour4f Accent = Colour4f.FromHex("#E94F37");
-    private static readonly Colour4f Calm = Colour4f.FromHex("#3F88C5");
-    private static readonly Colour4f Good = Colour4f.FromHex("#3BB273");
-    private static readonly Colour4f Gold = Colour4f.FromHex("#F2A541");
-    private static readonly GameMenuColours Colours = new(Good, Calm, Gold, Accent, Palette.Quiet);
+    private static readonly GameMenuColours Colours = GameMenuColours.Arcade(Palette.Quiet);
 
     private static readonly GameMenuNames Names = new("ServicesBtns", "SettingBtns", "SkinsBtn", "FreeCoinsBtn",
         nameof(ZentorUIManager.FreeCoinsBtn), "DailyRewardText");
@@ -29,14 +25,14 @@ public static class GameplayHud
         ui.stateTxt = Widgets.Label(gameplay, "StateUI", "State: 1", new Vec2f(0, -230), new Vec2f(700, 110), 72, Colour4f.White,
             bold: true, anchor: new Vec2f(0.5f, 1));
         ui.stateUI = ui.stateTxt.Node;
-        ui.bossNameTxt = Widgets.Label(gameplay, "BossFightUI", "", new Vec2f(0, -230), new Vec2f(900, 120), 80, Accent,
+        ui.bossNameTxt = Widgets.Label(gameplay, "BossFightUI", "", new Vec2f(0, -230), new Vec2f(900, 120), 80, Colours.Accent,
             bold: true, anchor: new Vec2f(0.5f, 1));
         ui.bossFightUI = ui.bossNameTxt.Node;
         var coins = Widgets.Box(gameplay, "CoinUI", new Vec2f(-170, -90), new Vec2f(280, 100), new Vec2f(1, 1));
         ui.coinUI = coins;
         var icon = Widgets.Box(coins, "Icon", new Vec2f(-100, 0), new Vec2f(70, 70));
         icon.AddPart<ImageWidget>().Sprite = StageArt.CoinIcon();
-        ui.coinsTxt = Widgets.Label(coins, "CoinsTxt", "0", new Vec2f(40, 0), new Vec2f(190, 100), 64, Gold, TextAlign.Left, bold: true);
+        ui.coinsTxt = Widgets.Label(coins, "CoinsTxt", "0", new Vec2f(40, 0), new Vec2f(190, 100), 64, Colours.Gold, TextAlign.Left, bold: true);
         var knives = Widgets.Box(gameplay, "KnifeCountUI", new Vec2f(90, 260), new Vec2f(60, 120), new Vec2f(0, 0));
         ui.knifeCountUI = knives;
         manager.knifeCountUI = knives;
@@ -67,7 +63,7 @@ public static class GameplayHud
         ui.gameNameTxt = Widgets.Label(menu, "GameNameTxt", "KNIFE THROW", new Vec2f(0, -420), new Vec2f(1000, 200), 120, Colour4f.White,
             bold: true, anchor: new Vec2f(0.5f, 1));
         ui.highestStateTxt = Widgets.Label(menu, "HighestStateTxt", "HIGHEST STATE: 0", new Vec2f(0, -260), new Vec2f(1000, 110), 68,
-            Gold, bold: true, anchor: new Vec2f(0.5f, 1));
+            Colours.Gold, bold: true, anchor: new Vec2f(0.5f, 1));
         var picture = Widgets.Box(menu, "ShareImage", new Vec2f(0, 250), new Vec2f(360, 640));
         ui.shareImage = picture.AddPart<PictureWidget>();
 

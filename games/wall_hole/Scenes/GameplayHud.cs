@@ -10,12 +10,8 @@ namespace WallHole.Scenes;
 /// <summary>The play scene's canvas: the score and wallet, the title and game-over panel, the revive offer, the count-up panel and the exit panel.</summary>
 public static class GameplayHud
 {
-    private static readonly Colour4f Accent = Colour4f.FromHex("#E94F37");
-    private static readonly Colour4f Calm = Colour4f.FromHex("#3F88C5");
-    private static readonly Colour4f Good = Colour4f.FromHex("#3BB273");
-    private static readonly Colour4f Gold = Colour4f.FromHex("#F2A541");
     private static readonly Colour4f Ink = Colour4f.FromHex("#1E2A3A");
-    private static readonly GameMenuColours Colours = new(Good, Calm, Gold, Accent, Palette.Quiet);
+    private static readonly GameMenuColours Colours = GameMenuColours.Arcade(Palette.Quiet);
 
     private static readonly GameMenuNames Names = new("ServicesUI", "SettingUI", "CharacterBtn", "WatchAdForCoinsBtn",
         nameof(Halvic_UIManager.WatchAdForCoinsBtn), "DailyRewardTxt");
@@ -32,7 +28,7 @@ public static class GameplayHud
         var coins = Widgets.Box(gameplay, "CoinUI", new Vec2f(-170, -90), new Vec2f(280, 100), new Vec2f(1, 1));
         Widgets.Paint(coins, new Colour4f(0, 0, 0, 0.25f), WidgetShape.RoundedRectangle, 50);
         var icon = Widgets.Box(coins, "Icon", new Vec2f(-95, 0), new Vec2f(70, 70));
-        icon.AddPart<ImageWidget>().Sprite = new Sprite(ImageRecipes.Circle(64, Gold));
+        icon.AddPart<ImageWidget>().Sprite = new Sprite(ImageRecipes.Circle(64, Colours.Gold));
         ui.coinTxt = Widgets.Label(coins, "CoinTxt", "0", new Vec2f(35, 0), new Vec2f(180, 100), 60, Colour4f.White, TextAlign.Left, bold: true);
 
         BuildMenu(canvas, ui);
@@ -51,7 +47,7 @@ public static class GameplayHud
         Widgets.Label(title, "Title", "WALL HOLE", new Vec2f(0, 60), new Vec2f(1000, 200), 130, Colour4f.White, bold: true);
         Widgets.Label(title, "Hint", "Hold left or right to roll the cube into the hole", new Vec2f(0, -90), new Vec2f(900, 120), 44,
             new Colour4f(1, 1, 1, 0.85f));
-        ui.bestScoreTxt = Widgets.Label(menu, "BestScoreTxt", "BEST: 0", new Vec2f(0, -260), new Vec2f(1000, 110), 72, Gold, bold: true,
+        ui.bestScoreTxt = Widgets.Label(menu, "BestScoreTxt", "BEST: 0", new Vec2f(0, -260), new Vec2f(1000, 110), 72, Colours.Gold, bold: true,
             anchor: new Vec2f(0.5f, 1));
         ui.shareImg = Widgets.Box(menu, "ShareImg", new Vec2f(0, 260), new Vec2f(340, 600)).AddPart<PictureWidget>();
 
@@ -68,9 +64,9 @@ public static class GameplayHud
         var panel = Widgets.Fill(canvas, "RewardCoinsUI");
         Widgets.Paint(panel, new Colour4f(0.05f, 0.07f, 0.1f, 0.7f));
         var burst = Widgets.Box(panel, "Sunbrust", new Vec2f(0, 80), new Vec2f(620, 620));
-        burst.AddPart<ImageWidget>().Sprite = new Sprite(SunburstRays.Picture(Gold.WithAlpha(0.55f)));
+        burst.AddPart<ImageWidget>().Sprite = new Sprite(SunburstRays.Picture(Colours.Gold.WithAlpha(0.55f)));
         var coin = Widgets.Box(panel, "Coin", new Vec2f(0, 80), new Vec2f(240, 240));
-        coin.AddPart<ImageWidget>().Sprite = new Sprite(ImageRecipes.Circle(128, Gold));
+        coin.AddPart<ImageWidget>().Sprite = new Sprite(ImageRecipes.Circle(128, Colours.Gold));
         var text = Widgets.Label(panel, "CoinTxt", "0", new Vec2f(0, -160), new Vec2f(600, 160), 120, Colour4f.White, bold: true);
         var control = panel.AddPart<Halvic_RewardedCoinsController>();
         control.sunbrust = burst;
