@@ -1,5 +1,5 @@
-using Engine.Audio;
 using Engine.Core;
+using GameKit;
 using KnifeThrow.Scripts;
 
 namespace KnifeThrow.Scenes;
@@ -14,6 +14,9 @@ namespace KnifeThrow.Scenes;
 /// </summary>
 public static class KnifeServices
 {
+    /// <summary>The sounds, one tone list a field of the sound player, named after the field.</summary>
+    private const string SoundsFile = "sounds.json";
+
     public static void AddTo(SceneNode parent)
     {
         var settings = ServiceSettings.Load();
@@ -34,23 +37,7 @@ public static class KnifeServices
         for (int i = 0; i < skins.Count; i++) templates.Add(SkinEntryTemplate.Build(skins[i], i));
         parent.AddChild("CharacterManager").AddPart(new CharacterManager { characters = templates });
 
-        var sounds = SoundTable.Load();
-        var soundNode = parent.AddChild("SoundManager");
-        soundNode.AddPart<SoundChannel>();
-        soundNode.AddPart(new SoundManager
-        {
-            background = sounds.For(nameof(SoundManager.background)),
-            button = sounds.For(nameof(SoundManager.button)),
-            throwKnife = sounds.For(nameof(SoundManager.throwKnife)),
-            hitTarget = sounds.For(nameof(SoundManager.hitTarget)),
-            hitCoin = sounds.For(nameof(SoundManager.hitCoin)),
-            finishState = sounds.For(nameof(SoundManager.finishState)),
-            bossExplode = sounds.For(nameof(SoundManager.bossExplode)),
-            gameOver = sounds.For(nameof(SoundManager.gameOver)),
-            rewarded = sounds.For(nameof(SoundManager.rewarded)),
-            unlock = sounds.For(nameof(SoundManager.unlock)),
-            tick = sounds.For(nameof(SoundManager.tick)),
-        });
+        SoundManager.AddTo(parent, "SoundManager", new ToneTable(KnifeData.ReadObject(SoundsFile), KnifeData.Folder + SoundsFile));
 
         parent.AddChild("StateManager").AddPart<StateManager>();
     }

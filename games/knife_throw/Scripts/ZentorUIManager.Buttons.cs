@@ -1,9 +1,10 @@
 using Engine.Core;
 using Engine.Platform;
+using GameKit;
 
 namespace KnifeThrow.Scripts;
 
-public sealed partial class ZentorUIManager
+public sealed partial class ZentorUIManager : IGameMenu
 {
     public void PlayBtn() => ZentorGameManager.Instance?.PlayingGame();
 

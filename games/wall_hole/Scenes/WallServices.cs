@@ -1,6 +1,6 @@
-using Engine.Audio;
 using Engine.Core;
 using Engine.Storage;
+using GameKit;
 using WallHole.Scripts.Halvic_Yorrin;
 using WallHole.Scripts;
 
@@ -15,6 +15,9 @@ namespace WallHole.Scenes;
 /// </summary>
 public static class WallServices
 {
+    /// <summary>The sounds, one tone list a field of the sound player, named after the field.</summary>
+    private const string SoundsFile = "sounds.json";
+
     public static void AddTo(SceneNode parent)
     {
         var settings = WallData.ReadObject("services.json");
@@ -33,19 +36,6 @@ public static class WallServices
         parent.AddChild("Halvic_ScoreManager").AddPart<Halvic_ScoreManager>();
         parent.AddChild("Halvic_CharacterManager").AddPart(new Halvic_CharacterManager { characters = SkinTable.Templates() });
 
-        var sounds = SoundTable.Load();
-        var soundNode = parent.AddChild("Halvic_SoundManager");
-        soundNode.AddPart<SoundChannel>();
-        soundNode.AddPart(new Halvic_SoundManager
-        {
-            background = sounds.For(nameof(Halvic_SoundManager.background)),
-            button = sounds.For(nameof(Halvic_SoundManager.button)),
-            coin = sounds.For(nameof(Halvic_SoundManager.coin)),
-            scored = sounds.For(nameof(Halvic_SoundManager.scored)),
-            gameOver = sounds.For(nameof(Halvic_SoundManager.gameOver)),
-            rewarded = sounds.For(nameof(Halvic_SoundManager.rewarded)),
-            unlock = sounds.For(nameof(Halvic_SoundManager.unlock)),
-            tick = sounds.For(nameof(Halvic_SoundManager.tick)),
-        });
+        Halvic_SoundManager.AddTo(parent, "Halvic_SoundManager", new ToneTable(WallData.ReadObject(SoundsFile), WallData.Folder + SoundsFile));
     }
 }

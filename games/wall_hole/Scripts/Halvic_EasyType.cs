@@ -1,24 +1,15 @@
-using Engine.Animation;
+using GameKit;
 
 namespace WallHole.Scripts;
 
 /// <summary>
-/// The thirteen easing formulas of the easing set, unclamped (a progress outside 0 .. 1 gives a result outside
+/// The thirteen easing formulas of the easing set (<see cref="KitEasyType.Liner"/>, <see cref="KitEasyType.EaseInQuad"/>
+/// ... <see cref="KitEasyType.EaseInOutQuint"/>), unclamped (a progress outside 0 .. 1 gives a result outside
 /// 0 .. 1). Each maps 0 to 0 and 1 to 1; the in-out kinds switch formula at t = 0.5.
 /// </summary>
-public static class Halvic_EasyType
+public sealed class Halvic_EasyType : KitEasyType
 {
-    public static float Liner(float t) => PowerEasing.Linear(t);
-    public static float EaseInQuad(float t) => PowerEasing.EaseInQuad(t);
-    public static float EaseOutQuad(float t) => PowerEasing.EaseOutQuad(t);
-    public static float EaseInOutQuad(float t) => PowerEasing.EaseInOutQuad(t);
-    public static float EaseInCubic(float t) => PowerEasing.EaseInCubic(t);
-    public static float EaseOutCubic(float t) => PowerEasing.EaseOutCubic(t);
-    public static float EaseInOutCubic(float t) => PowerEasing.EaseInOutCubic(t);
-    public static float EaseInQuart(float t) => PowerEasing.EaseInQuart(t);
-    public static float EaseOutQuart(float t) => PowerEasing.EaseOutQuart(t);
-    public static float EaseInOutQuart(float t) => PowerEasing.EaseInOutQuart(t);
-    public static float EaseInQuint(float t) => PowerEasing.EaseInQuint(t);
-    public static float EaseOutQuint(float t) => PowerEasing.EaseOutQuint(t);
-    public static float EaseInOutQuint(float t) => PowerEasing.EaseInOutQuint(t);
+    private Halvic_EasyType()
+    {
+    }
 }

@@ -1,12 +1,13 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Platform;
+using GameKit;
 using WallHole.Scripts.Halvic_Yorrin;
 
 namespace WallHole.Scripts;
 
 // The panels' buttons, bound in the scene, and the coins paid through the count-up panel.
-public sealed partial class Halvic_UIManager
+public sealed partial class Halvic_UIManager : IGameMenu
 {
     public const string CharacterSceneName = "Halvic_Character";
 

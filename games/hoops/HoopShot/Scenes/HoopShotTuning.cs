@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Storage;
+using GameKit;
 
 namespace Hoops.HoopShot.Scenes;
 

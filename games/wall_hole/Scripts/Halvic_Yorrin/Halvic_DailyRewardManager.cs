@@ -1,48 +1,10 @@
-using Engine.Core;
-using Engine.Platform;
-using Engine.Storage;
+using GameKit;
 
 namespace WallHole.Scripts.Halvic_Yorrin;
 
 /// <summary>
-/// The wall-hole game's daily reward timer, kept until the app closes (a later copy is removed at the end of
-/// its frame). The time of the next reward is stored under "YORRIN_DAILY_REWARD_TIME", shared with the
-/// knife-throw game, as the signed invariant decimal of its 64-bit binary form; absent means a reward is
-/// available now. A stored text that is not such a number counts as "available now", with one warning.
+/// The wall-hole game's daily reward timer, kept until the app closes (the timer itself is
+/// <see cref="KitDailyRewardManager{TSelf}"/>). The time of the next reward is stored under
+/// "YORRIN_DAILY_REWARD_TIME", shared with the knife-throw game; absent or unreadable means a reward is available now.
 /// </summary>
-public sealed class Halvic_DailyRewardManager : ServiceSingleton<Halvic_DailyRewardManager>
-{
-    public const string NextRewardTimePPK = "YORRIN_DAILY_REWARD_TIME";
-
-    /// <summary>The wait between two rewards.</summary>
-    public int rewardHours = 6;
-    public int rewardMinutes;
-    public int rewardSeconds;
-
-    /// <summary>The reward range, both ends included, in steps of 5.</summary>
-    public int minRewardValue = 50;
-    public int maxRewardValue = 100;
-
-    private readonly StoredLocalTime _stored = new(NextRewardTimePPK,
-        text => $"daily reward: stored time '{text}' under {NextRewardTimePPK} is not a date; a reward is available now");
-
-    protected override bool RemoveCopyAtFrameEnd => true;
-
-    /// <summary>The local time of the next reward; now when none is stored or the stored text is unreadable.</summary>
-    public DateTime NextRewardTime => _stored.Read();
-
-    /// <summary>Negative once the reward time has passed.</summary>
-    public TimeSpan TimeUntilNextReward => NextRewardTime - WallClock.Now;
-
-    public bool CanRewardNow => TimeUntilNextReward <= TimeSpan.Zero;
-
-    /// <summary>Starts the wait for the next reward from now.</summary>
-    public void ResetNextRewardTime() =>
-        SaveNextRewardTime(WallClock.Now + new TimeSpan(rewardHours, rewardMinutes, rewardSeconds));
-
-    /// <summary>Stores the time and flushes the store at once.</summary>
-    public void SaveNextRewardTime(DateTime time) => _stored.Write(time);
-
-    /// <summary>A multiple of 5 from the range (50, 55, ... 100 with the defaults).</summary>
-    public int GetRandomReward() => RandomSource.IntRange(minRewardValue, maxRewardValue + 1) / 5 * 5;
-}
+public sealed class Halvic_DailyRewardManager : KitDailyRewardManager<Halvic_DailyRewardManager>;

@@ -1,8 +1,9 @@
 using System.Text.Json;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Storage;
 
-namespace Engine.Audio;
+namespace GameKit;
 
 /// <summary>
 /// Named sounds from the top-level object of a data file: each name holds a list of tones played one after

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Platform;
+using Engine.Storage;
 
-namespace Engine.Storage;
+namespace GameKit;
 
 /// <summary>
 /// A local time kept in the settings store under one key as the signed invariant decimal of its 64-bit

@@ -1,7 +1,8 @@
 using System.Collections;
+using Engine.Audio;
 using Engine.Core;
 
-namespace Engine.Audio;
+namespace GameKit;
 
 /// <summary>The routine that plays one copy of a sound under a cap on overlapping copies.</summary>
 public static class CappedPlayback

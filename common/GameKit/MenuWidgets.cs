@@ -1,7 +1,8 @@
 using Engine.Animation;
 using Engine.Core;
+using Engine.Ui;
 
-namespace Engine.Ui;
+namespace GameKit;
 
 /// <summary>
 /// Pieces of game menus that several games lay out the same way: a button bound to a click sound and an

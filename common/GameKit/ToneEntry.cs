@@ -1,7 +1,8 @@
 using System.Text.Json.Serialization;
+using Engine.Audio;
 using Engine.Core;
 
-namespace Engine.Audio;
+namespace GameKit;
 
 /// <summary>
 /// One tone of a sound as a data file spells it when it is read by the serializer:

@@ -1,4 +1,6 @@
-namespace Engine.Storage;
+using Engine.Storage;
+
+namespace GameKit;
 
 /// <summary>
 /// A whole number in the settings store that more than one owner changes (a wallet several games share):

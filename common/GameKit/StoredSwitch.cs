@@ -1,4 +1,6 @@
-namespace Engine.Storage;
+using Engine.Storage;
+
+namespace GameKit;
 
 /// <summary>
 /// A two-way switch kept as a whole number in the settings store and read at every use, so every owner of

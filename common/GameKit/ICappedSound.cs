@@ -1,4 +1,6 @@
-namespace Engine.Audio;
+using Engine.Audio;
+
+namespace GameKit;
 
 /// <summary>
 /// A sound whose overlapping copies are counted, for <see cref="CappedPlayback"/>. The count lives in the
