@@ -72,7 +72,7 @@ internal sealed class FlatPainter
     {
         if (part.Color.A <= 0f) return;
         var m = part.Node.WorldMatrix;
-        var colour = RaylibConvert.ToColor(part.Color);
+        var color = RaylibConvert.ToColor(part.Color);
         Vec2f centre = Vec2f.Zero;
         int count;
         switch (part.Kind)
@@ -89,7 +89,7 @@ internal sealed class FlatPainter
                 if (!ProjectOutline(view, m, count, _outer)) return;
                 for (int i = 0; i < count; i++) _local[i] = _local[count + i];
                 if (!ProjectOutline(view, m, count, _inner, cull: false)) return;
-                QuadEmitter.Begin(0, colour);
+                QuadEmitter.Begin(0, color);
                 QuadEmitter.Band(_outer.AsSpan(0, count), _inner.AsSpan(0, count));
                 QuadEmitter.End();
                 return;
@@ -115,7 +115,7 @@ internal sealed class FlatPainter
         }
         if (!ProjectOutline(view, m, count, _outer)) return;
         if (!view.Project(m.MultiplyPoint(centre), out var middle, out _)) return;
-        QuadEmitter.Begin(0, colour);
+        QuadEmitter.Begin(0, color);
         QuadEmitter.Fan(middle, _outer.AsSpan(0, count));
         QuadEmitter.End();
     }

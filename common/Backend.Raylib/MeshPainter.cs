@@ -99,9 +99,9 @@ internal sealed unsafe class MeshPainter
             _shade.SetView(eye, camera.FogColor, camera.FogDensity);
             return;
         }
-        var colour = SceneLighting.FogColor;
-        if (SceneLighting.FogMode == FogMode.Exponential) _shade.SetView(eye, colour, SceneLighting.FogDensity);
-        else _shade.SetView(eye, colour, 0f, linear: true, SceneLighting.FogStartDistance, SceneLighting.FogEndDistance);
+        var color = SceneLighting.FogColor;
+        if (SceneLighting.FogMode == FogMode.Exponential) _shade.SetView(eye, color, SceneLighting.FogDensity);
+        else _shade.SetView(eye, color, 0f, linear: true, SceneLighting.FogStartDistance, SceneLighting.FogEndDistance);
     }
 
     private static void EndView()
@@ -120,8 +120,8 @@ internal sealed unsafe class MeshPainter
     private void DrawMeshView(MeshView part, long frame)
     {
         var material = part.SharedMaterial;
-        var colour = RaylibConvert.ToColor(material.Color);
-        if (colour.A == 0) return;
+        var color = RaylibConvert.ToColor(material.Color);
+        if (color.A == 0) return;
         var source = part.Mesh;
         var mesh = source.Shape == MeshShape.Custom ? Custom(source, frame) : Primitive(source.Shape);
         if (mesh.VertexCount == 0) return;
@@ -137,14 +137,14 @@ internal sealed unsafe class MeshPainter
         var image = material.MainTexture;
         bool tiled = material.MainTextureScale != Vec2f.One || material.MainTextureOffset != Vec2f.Zero;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = image is null ? _white : _textures.Get(image, frame, repeat: tiled);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         _shade.SetSurface(material.Lit, material.MainTextureScale, material.MainTextureOffset);
         Rl.DrawMesh(mesh, _material, RaylibConvert.MirroredModel(m));
 
         if (source.Shape == MeshShape.Cube && material.Lit)
         {
             // Thin darker edges, a hair outside the faces so the depth test keeps them.
-            var edge = new Color((byte)(colour.R * 0.4f), (byte)(colour.G * 0.4f), (byte)(colour.B * 0.4f), colour.A);
+            var edge = new Color((byte)(color.R * 0.4f), (byte)(color.G * 0.4f), (byte)(color.B * 0.4f), color.A);
             RaylibConvert.MirroredModelColumns(m, _columns);
             Rlgl.PushMatrix();
             fixed (float* columns = _columns) Rlgl.MultMatrixf(columns);

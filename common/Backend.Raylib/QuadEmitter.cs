@@ -14,12 +14,12 @@ internal static class QuadEmitter
     private static uint _texture;
 
     /// <summary>Starts a run of quads with a texture (0: plain colour) and a colour.</summary>
-    public static void Begin(uint textureId, Color colour)
+    public static void Begin(uint textureId, Color color)
     {
         _texture = textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId;
         Rlgl.SetTexture(_texture);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0f, 0f, 1f);
     }
 

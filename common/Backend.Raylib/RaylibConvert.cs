@@ -11,7 +11,7 @@ namespace Backend.Raylib;
 /// </summary>
 internal static class RaylibConvert
 {
-    public static Color ToColor(Colour4f c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    public static Color ToColor(Color4f c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     public static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 

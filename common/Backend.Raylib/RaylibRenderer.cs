@@ -16,7 +16,7 @@ namespace Backend.Raylib;
 public sealed unsafe class RaylibRenderer : IRenderer
 {
     /// <summary>What shows where no camera draws.</summary>
-    private static readonly Color Uncovered = RaylibConvert.ToColor(new Colour4f(0.12f, 0.12f, 0.14f));
+    private static readonly Color Uncovered = RaylibConvert.ToColor(new Color4f(0.12f, 0.12f, 0.14f));
 
     private readonly TextureCache _textures = new();
     private readonly SceneGather _gather = new();

@@ -105,13 +105,13 @@ internal sealed class ShadeShader
     /// <paramref name="fogDensity"/>, or linear from <paramref name="linearStart"/> to
     /// <paramref name="linearEnd"/> when <paramref name="linear"/>.
     /// </summary>
-    public void SetView(Vector3 eye, Colour4f fogColour, float fogDensity, bool linear = false, float linearStart = 0f, float linearEnd = 0f)
+    public void SetView(Vector3 eye, Color4f fogColor, float fogDensity, bool linear = false, float linearStart = 0f, float linearEnd = 0f)
     {
         if (!Ready) return;
         Rl.SetShaderValue(Shader, _fogLinear, new Vector3(linear ? 1f : 0f, linearStart, linearEnd), ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(Shader, _lightDirection, LightDirection, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(Shader, _viewPosition, eye, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, _fogColor, new Vector4(fogColour.R, fogColour.G, fogColour.B, fogColour.A), ShaderUniformDataType.Vec4);
+        Rl.SetShaderValue(Shader, _fogColor, new Vector4(fogColor.R, fogColor.G, fogColor.B, fogColor.A), ShaderUniformDataType.Vec4);
         Rl.SetShaderValue(Shader, _fogDensity, MathF.Max(0f, fogDensity), ShaderUniformDataType.Float);
     }
 

@@ -42,10 +42,10 @@ internal sealed unsafe class UiPainter
             for (int i = 0; i < _graphics.Count; i++)
             {
                 var graphic = _graphics[i];
-                var colour = graphic.DrawColor;
+                var color = graphic.DrawColor;
                 var rect = RaylibConvert.ToScreenRect(graphic.ScreenRect, screenHeight);
-                if (colour.A <= 0f || rect.Width <= 0f || rect.Height <= 0f) continue;
-                var tint = RaylibConvert.ToColor(colour);
+                if (color.A <= 0f || rect.Width <= 0f || rect.Height <= 0f) continue;
+                var tint = RaylibConvert.ToColor(color);
                 switch (graphic)
                 {
                     case ImageWidget image: DrawImage(image, rect, tint, scale, screenWidth, screenHeight, frame); break;

@@ -16,10 +16,10 @@ public static class MenuWidgets
     /// <paramref name="target"/>; the button's node.
     /// </summary>
     public static SceneNode BoundButton(SceneNode parent, ObjectScript target, string clickSound, string name, string caption,
-        Vec2f position, Vec2f size, Colour4f colour, string? operation)
+        Vec2f position, Vec2f size, Color4f color, string? operation)
     {
         float font = Math.Min(60f, size.Y * 0.42f);
-        var button = Widgets.Button(parent, name, caption, position, size, colour, Colour4f.White, font);
+        var button = Widgets.Button(parent, name, caption, position, size, color, Color4f.White, font);
         button.OnClick.Bind(target, clickSound);
         if (operation is not null) button.OnClick.Bind(target, operation);
         return button.Node;

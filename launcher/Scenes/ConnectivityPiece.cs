@@ -14,7 +14,7 @@ namespace Launcher.Scenes;
 public static class ConnectivityPiece
 {
     /// <summary>The online entries: their titles and colours, in the order of the market's store links.</summary>
-    private static readonly (string Title, string Colour)[] Entries =
+    private static readonly (string Title, string Color)[] Entries =
     [
         ("Word Duel", "#E94F37"),
         ("Chess Live", "#3F88C5"),
@@ -55,13 +55,13 @@ public static class ConnectivityPiece
         var nodes = new SceneNode[Entries.Length];
         for (int i = 0; i < Entries.Length; i++)
         {
-            var (title, colour) = Entries[i];
+            var (title, color) = Entries[i];
             var position = new Vec2f(i % 2 == 0 ? -170 : 170, i < 2 ? 64 : -64);
-            var button = Widgets.Button(block, "Game" + (i + 1), "", position, new Vec2f(320, 120), Palette.Tile, Colour4f.White);
+            var button = Widgets.Button(block, "Game" + (i + 1), "", position, new Vec2f(320, 120), Palette.Tile, Color4f.White);
             var node = button.Node;
             var icon = Widgets.Box(node, "Icon", new Vec2f(-108, 0), new Vec2f(84, 84));
-            Widgets.Paint(icon, Colour4f.FromHex(colour), WidgetShape.Circle);
-            Widgets.Label(icon, "Letter", title[..1], Vec2f.Zero, new Vec2f(84, 70), 44, Colour4f.White, bold: true);
+            Widgets.Paint(icon, Color4f.FromHex(color), WidgetShape.Circle);
+            Widgets.Label(icon, "Letter", title[..1], Vec2f.Zero, new Vec2f(84, 70), 44, Color4f.White, bold: true);
             Widgets.Label(node, "Name", title, new Vec2f(42, 16), new Vec2f(220, 50), 36, Palette.Text, bold: true);
             Widgets.Label(node, "Online", "online", new Vec2f(42, -26), new Vec2f(220, 36), 28, Palette.Accent);
             button.OnClick.Bind(market, "MoreGame" + (i + 1));
@@ -91,7 +91,7 @@ public static class ConnectivityPiece
         animator.AddState(new AnimationClip("Hide") { Length = 0.3f, OffsetFrom = Vec3f.Zero, OffsetTo = Offstage, Curve = ValueCurve.Linear });
         animator.Enabled = false;
 
-        var close = Widgets.Button(box, "ExitButton", "OK", new Vec2f(400, 0), new Vec2f(160, 96), Palette.Ink, Colour4f.White, 44);
+        var close = Widgets.Button(box, "ExitButton", "OK", new Vec2f(400, 0), new Vec2f(160, 96), Palette.Ink, Color4f.White, 44);
         close.OnClick.Bind(animator, nameof(StateAnimator.PlayState), "Hide");
         close.OnClick.Bind(reachability, nameof(InternetKontrol.ExitButton));
         return animator;

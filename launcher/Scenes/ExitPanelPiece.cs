@@ -17,7 +17,7 @@ public static class ExitPanelPiece
         var control = holder.AddPart<SahneKontrol>();
 
         var home = Widgets.Button(canvas, "HomeButton", "Home", homePosition ?? new Vec2f(130, -90), new Vec2f(220, 110),
-            Palette.Quiet, Colour4f.White, 44, anchor: new Vec2f(0, 1));
+            Palette.Quiet, Color4f.White, 44, anchor: new Vec2f(0, 1));
         home.OnClick.Bind(control, nameof(SahneKontrol.GoHome));
 
         var (panel, box) = SceneKit.Modal(canvas, "ExitPanel", "Leave game?", new Vec2f(860, 560));

@@ -81,12 +81,12 @@ public static class MenuProps
         return wheel;
     }
 
-    private static ShapeView Shape(SceneNode node, ShapeKind kind, Vec2f size, Colour4f colour, int order)
+    private static ShapeView Shape(SceneNode node, ShapeKind kind, Vec2f size, Color4f color, int order)
     {
         var view = node.AddPart<ShapeView>();
         view.Kind = kind;
         view.Size = size;
-        view.Color = colour;
+        view.Color = color;
         view.OrderInLayer = order;
         return view;
     }

@@ -9,7 +9,7 @@ namespace Launcher.Scenes;
 public static class SceneKit
 {
     /// <summary>An orthographic main camera that clears to <paramref name="background"/>.</summary>
-    public static SceneCamera Camera(Colour4f background)
+    public static SceneCamera Camera(Color4f background)
     {
         var node = SceneNode.Create("Main Camera");
         node.NodeTag = "MainCamera";
@@ -37,10 +37,10 @@ public static class SceneKit
     }
 
     /// <summary>A button inside a modal box, bound to a script operation.</summary>
-    public static ButtonWidget ModalButton(SceneNode box, string name, string caption, Vec2f position, Colour4f colour,
+    public static ButtonWidget ModalButton(SceneNode box, string name, string caption, Vec2f position, Color4f color,
         ObjectScript target, string operation, float width = 560)
     {
-        var button = Widgets.Button(box, name, caption, position, new Vec2f(width, 130), colour, Colour4f.White, 52);
+        var button = Widgets.Button(box, name, caption, position, new Vec2f(width, 130), color, Color4f.White, 52);
         button.OnClick.Bind(target, operation);
         return button;
     }

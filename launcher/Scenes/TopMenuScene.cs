@@ -78,7 +78,7 @@ public static class TopMenuScene
     }
 
     private static void TabButton(SceneNode canvas, string name, string caption, float x, ObjectScript target, string op) =>
-        Widgets.Button(canvas, name, caption, new Vec2f(x, -210), new Vec2f(300, 96), Palette.Quiet, Colour4f.White, 46,
+        Widgets.Button(canvas, name, caption, new Vec2f(x, -210), new Vec2f(300, 96), Palette.Quiet, Color4f.White, 46,
             anchor: new Vec2f(0.5f, 1)).OnClick.Bind(target, op);
 
     private static void FooterButton(SceneNode canvas, string name, string caption, float x, ObjectScript target, string op) =>
@@ -111,16 +111,16 @@ public static class TopMenuScene
         var loop = GameLoop.Current;
         int index = loop?.IndexOf(entry.Scene) ?? -1;
         bool built = index >= 0;
-        var colour = Colour4f.FromHex(entry.Color);
+        var color = Color4f.FromHex(entry.Color);
 
         var tile = Widgets.Box(panel, "Tile " + entry.Title, position, TileSize, anchor: new Vec2f(0.5f, 1));
         var back = Widgets.Paint(tile, built ? Palette.Tile : Palette.TileDisabled, WidgetShape.RoundedRectangle, 36);
         var icon = Widgets.Box(tile, "Icon", new Vec2f(0, 38), new Vec2f(132, 132));
-        var iconSprite = new Sprite(ImageRecipes.Circle(128, colour)) { Name = entry.Title };
+        var iconSprite = new Sprite(ImageRecipes.Circle(128, color)) { Name = entry.Title };
         var iconImage = icon.AddPart<ImageWidget>();
         iconImage.Sprite = iconSprite;
-        iconImage.Color = built ? Colour4f.White : new Colour4f(0.45f, 0.45f, 0.5f, 1);
-        Widgets.Label(icon, "Letter", entry.Title[..1], Vec2f.Zero, new Vec2f(132, 114), 68, Colour4f.White, bold: true);
+        iconImage.Color = built ? Color4f.White : new Color4f(0.45f, 0.45f, 0.5f, 1);
+        Widgets.Label(icon, "Letter", entry.Title[..1], Vec2f.Zero, new Vec2f(132, 114), 68, Color4f.White, bold: true);
         Widgets.Label(tile, "Name", entry.Title, new Vec2f(0, -66), new Vec2f(300, 56), 40, built ? Palette.Text : Palette.TextDim, bold: true);
         if (!built)
             Widgets.Label(tile, "Soon", "coming soon", new Vec2f(0, -102), new Vec2f(300, 36), 30, Palette.TextDim);
@@ -130,7 +130,7 @@ public static class TopMenuScene
         if (!built)
         {
             button.Interactable = false;
-            button.DisabledTint = Colour4f.White;
+            button.DisabledTint = Color4f.White;
             return;
         }
         if (entry.ByLoadingButton)
@@ -154,7 +154,7 @@ public static class TopMenuScene
         var image = Widgets.Box(box, "GameImage", new Vec2f(0, -40), new Vec2f(260, 260));
         gameImage = image.AddPart<ImageWidget>();
         gameImage.Shape = WidgetShape.Circle;
-        gameImage.Color = Colour4f.White;
+        gameImage.Color = Color4f.White;
         Widgets.Label(box, "Wait", "just a moment", new Vec2f(0, -240), new Vec2f(600, 70), 40, Palette.Quiet);
         panel.SetShown(false);
         return panel;

@@ -14,7 +14,7 @@ public sealed class GeneratorTests
 
     [Theory]
     [MemberData(nameof(Boards200))]
-    public void Every_layout_covers_the_board_with_lines_between_marked_ends(int w, int h, int colours, int[] holes)
+    public void Every_layout_covers_the_board_with_lines_between_marked_ends(int w, int h, int colors, int[] holes)
     {
         var items = Boards.Items(10);
         for (ulong seed = 0; seed < 200; seed++)
@@ -22,7 +22,7 @@ public sealed class GeneratorTests
             var level = Board(w, h, holes);
             var random = new SeededRandom(seed);
 
-            Assert.True(level.AutoSetTargetPoint(items.GetRandomItems(colours, random), random), "seed " + seed);
+            Assert.True(level.AutoSetTargetPoint(items.GetRandomItems(colors, random), random), "seed " + seed);
 
             string? fault = Fault(level);
             Assert.True(fault is null, "seed " + seed + ": " + fault);
@@ -109,11 +109,11 @@ public sealed class GeneratorTests
     [InlineData(3, 3, new[] { 1, 0, 0, 1 }, 2)] // (0,0) boxed in by holes
     [InlineData(2, 1, new[] { 1, 0 }, 1)]       // a single free cell
     [InlineData(3, 3, new int[0], 0)]           // no colours to place
-    public void An_impossible_board_fails_within_the_bound_and_keeps_no_pairs(int w, int h, int[] holes, int colours)
+    public void An_impossible_board_fails_within_the_bound_and_keeps_no_pairs(int w, int h, int[] holes, int colors)
     {
         var level = Board(w, h, holes);
 
-        bool made = level.AutoSetTargetPoint(Boards.Items(colours).GetAllItemList(), new SeededRandom(1));
+        bool made = level.AutoSetTargetPoint(Boards.Items(colors).GetAllItemList(), new SeededRandom(1));
 
         Assert.False(made);
         Assert.Equal(0, level.targetPointCount);
@@ -121,7 +121,7 @@ public sealed class GeneratorTests
     }
 
     [Fact]
-    public void A_colour_passed_twice_gets_one_pair()
+    public void A_color_passed_twice_gets_one_pair()
     {
         var items = Boards.Items(2);
         var red = items.GetItem(0);

@@ -61,16 +61,16 @@ public sealed class ShippedLevelTests
     }
 
     [Fact]
-    public void About_ten_colours_that_are_far_apart()
+    public void About_ten_colors_that_are_far_apart()
     {
-        var colours = ShippedLevels.Result.items.items.Select(i => i!.itemColor).ToList();
+        var colors = ShippedLevels.Result.items.items.Select(i => i!.itemColor).ToList();
 
-        Assert.InRange(colours.Count, 8, 12);
-        for (int i = 0; i < colours.Count; i++)
+        Assert.InRange(colors.Count, 8, 12);
+        for (int i = 0; i < colors.Count; i++)
         {
-            for (int j = i + 1; j < colours.Count; j++)
+            for (int j = i + 1; j < colors.Count; j++)
             {
-                var (a, b) = (colours[i], colours[j]);
+                var (a, b) = (colors[i], colors[j]);
                 float distance = MathF.Sqrt((a.r - b.r) * (a.r - b.r) + (a.g - b.g) * (a.g - b.g) + (a.b - b.b) * (a.b - b.b));
                 Assert.True(distance > 0.25f, ShippedLevels.Result.items.items[i] + " and " + ShippedLevels.Result.items.items[j] + " are too close");
             }

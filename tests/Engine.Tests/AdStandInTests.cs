@@ -16,7 +16,7 @@ public sealed class AdStandInTests
     {
         var canvas = Widgets.Canvas();
         var under = Widgets.Fill(canvas, "Under");
-        Widgets.Paint(under, Colour4f.White);
+        Widgets.Paint(under, Color4f.White);
         under.AddPart<ButtonWidget>().OnClick.Add(() => _underClicks++);
     });
 

@@ -21,7 +21,7 @@ public sealed class ParticleEffectTests
             made = node.AddPart(new ParticleEffect
             {
                 StartLifetime = Lifetime, Count = 12, StartSpeed = 3f, StartSize = 0.2f,
-                Color = new Colour4f(1f, 0.5f, 0f, 0.8f),
+                Color = new Color4f(1f, 0.5f, 0f, 0.8f),
             });
         });
         effect = made!;

@@ -22,7 +22,7 @@ public sealed class PointerEventTriggerTests
             canvas.AddPart<UiCanvas>();
             a = canvas.AddChild("Area");
             a.AddPart<WidgetRect>().SizeDelta = new Vec2f(600, 600);
-            a.AddPart<ImageWidget>().Color = Colour4f.Clear;
+            a.AddPart<ImageWidget>().Color = Color4f.Clear;
             var trigger = a.AddPart<PointerEventTrigger>();
             trigger.OnPointerDown.Add(() => log.Add("down"));
             trigger.OnPointerUp.Add(() => log.Add("up"));

@@ -7,12 +7,12 @@ namespace Engine.Tests;
 [Collection("Engine")]
 public sealed class RenderSettingsTests
 {
-    private static readonly Colour4f Dusk = new(0.9f, 0.4f, 0.3f, 1f);
+    private static readonly Color4f Dusk = new(0.9f, 0.4f, 0.3f, 1f);
 
     private static SceneCamera Camera(bool toSky = false)
     {
         var node = SceneNode.Create("Camera");
-        return node.AddPart(new SceneCamera { Background = Colour4f.Black, ClearToSky = toSky });
+        return node.AddPart(new SceneCamera { Background = Color4f.Black, ClearToSky = toSky });
     }
 
     [Theory]
@@ -52,15 +52,15 @@ public sealed class RenderSettingsTests
             new SceneEntry("Menu", _ => Camera(toSky: true)));
         host.Step();
         Assert.Equal(Dusk, SceneCamera.AllLive[0].ClearColor);
-        sky.SetColorProperty(SceneLighting.SkyTint, Colour4f.Green);
-        Assert.Equal(Colour4f.Green, SceneCamera.AllLive[0].ClearColor);
+        sky.SetColorProperty(SceneLighting.SkyTint, Color4f.Green);
+        Assert.Equal(Color4f.Green, SceneCamera.AllLive[0].ClearColor);
 
         SceneSwitcher.Open("Menu");
         host.Step();
 
         Assert.False(SceneLighting.Fog);
         Assert.Null(SceneLighting.Skybox);
-        Assert.Equal(Colour4f.Black, SceneCamera.AllLive[0].ClearColor);
+        Assert.Equal(Color4f.Black, SceneCamera.AllLive[0].ClearColor);
         Assert.Equal(0f, SceneLighting.FogAmount(SceneCamera.AllLive[0], 500f));
     }
 
@@ -71,7 +71,7 @@ public sealed class RenderSettingsTests
         using var host = TestHosts.Running(_ =>
         {
             original = SceneNode.Create("Block").AddPart(new MeshView());
-            original.SharedMaterial = new RenderMaterial(Colour4f.White) { MainTexture = new PixelImage(2, 2) };
+            original.SharedMaterial = new RenderMaterial(Color4f.White) { MainTexture = new PixelImage(2, 2) };
         });
         var copy = original!.Node.Clone().GetPart<MeshView>()!;
         var skin = new PixelImage(4, 4);
@@ -82,7 +82,7 @@ public sealed class RenderSettingsTests
         copy.Material.MainTexture = null;
         copy.Material.SetColorProperty("_Glow", Dusk);
         Assert.Same(skin, original.SharedMaterial.MainTexture);
-        Assert.Equal(Colour4f.White, original.SharedMaterial.GetColorProperty("_Glow"));
+        Assert.Equal(Color4f.White, original.SharedMaterial.GetColorProperty("_Glow"));
         Assert.Equal(Dusk, copy.SharedMaterial.GetColorProperty("_Glow"));
     }
 }

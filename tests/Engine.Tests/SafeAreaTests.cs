@@ -26,7 +26,7 @@ public sealed class SafeAreaTests
             _camera = node.AddPart<SceneCamera>();
             _camera.Orthographic = true;
             var canvas = Widgets.Canvas();
-            _bottomButton = Widgets.Button(canvas, "Bottom", "Go", new Vec2f(0, 60), new Vec2f(400, 120), Colour4f.White, Colour4f.Black,
+            _bottomButton = Widgets.Button(canvas, "Bottom", "Go", new Vec2f(0, 60), new Vec2f(400, 120), Color4f.White, Color4f.Black,
                 anchor: new Vec2f(0.5f, 0)).Node;
         })], "Main", width: width, height: height);
         host.Step();

@@ -35,7 +35,7 @@ public sealed class ShareStandInTests
         using var host = TestHosts.Running(_ =>
         {
             var canvas = Engine.Ui.Widgets.Canvas();
-            Engine.Ui.Widgets.Button(canvas, "Play", "Play", Vec2f.Zero, new Vec2f(1080, 1920), Colour4f.White, Colour4f.Black)
+            Engine.Ui.Widgets.Button(canvas, "Play", "Play", Vec2f.Zero, new Vec2f(1080, 1920), Color4f.White, Color4f.Black)
                 .OnClick.Add(() => clicks++);
         });
         ShareSheet.Share(new ShareRequest("text", "", "Share Via", "image/png"));
@@ -71,15 +71,15 @@ public sealed class ShareStandInTests
         var screen = new FixedScreen();
         host.Loop.Renderer = screen;
 
-        screen.Picture = PixelImage.Create(4, 3, Colour4f.Red);
+        screen.Picture = PixelImage.Create(4, 3, Color4f.Red);
         DeviceServices.SaveScreenshot("shot.png");
         host.Step();
-        screen.Picture = PixelImage.Create(4, 3, Colour4f.Blue);
+        screen.Picture = PixelImage.Create(4, 3, Color4f.Blue);
         DeviceServices.SaveScreenshot("shot.png");
         host.Step();
 
         var saved = PixelImage.LoadBytes(File.ReadAllBytes(Path.Combine(host.DataFolder, "shot.png")));
         Assert.Equal((4, 3), (saved.Width, saved.Height));
-        Assert.Equal(Colour4f.Blue, saved.GetPixel(1, 1));
+        Assert.Equal(Color4f.Blue, saved.GetPixel(1, 1));
     }
 }

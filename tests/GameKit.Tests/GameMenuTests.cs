@@ -30,22 +30,22 @@ public sealed class GameMenuTests
 
     private static readonly GameMenuNames Names = new("Services", "Settings", "Skins", "Coins", nameof(Screen.VideoCoins), "DailyText");
 
-    private static readonly GameMenuColours Colours = new(Colour4f.White, Colour4f.White, Colour4f.White, Colour4f.White, Colour4f.White);
+    private static readonly GameMenuColors Colors = new(Color4f.White, Color4f.White, Color4f.White, Color4f.White, Color4f.White);
 
     private static Screen BuildMenu()
     {
         var canvas = Widgets.Canvas();
         var ui = SceneNode.Create("Screen").AddPart<Screen>();
-        GameMenu.Build(Widgets.Fill(canvas, "Menu"), ui, Names, Colours);
-        GameMenu.ReviveOffer(canvas, ui, Colours,
+        GameMenu.Build(Widgets.Fill(canvas, "Menu"), ui, Names, Colors);
+        GameMenu.ReviveOffer(canvas, ui, Colors,
             (parent, name, _, size) =>
             {
                 var panel = Widgets.Fill(parent, name);
                 return (panel, Widgets.Box(panel, "Box", Vec2f.Zero, size));
             },
-            (box, name, caption, position, colour, target, operation, width) =>
+            (box, name, caption, position, color, target, operation, width) =>
             {
-                var button = Widgets.Button(box, name, caption, position, new Vec2f(width, 130), colour, Colour4f.White);
+                var button = Widgets.Button(box, name, caption, position, new Vec2f(width, 130), color, Color4f.White);
                 button.OnClick.Bind(target, operation);
                 return button;
             });

@@ -34,7 +34,7 @@ public sealed class CharacterScreenTests
         {
             Assert.Equal(i, entries[i].characterSequenceNumber);
             Assert.Equal(entries[i].characterName.ToUpperInvariant(), entries[i].characterName);
-            Assert.Equal(entries[i].IsUnlocked ? Colour4f.White : Colour4f.Black, entries[i].knifeImg!.Color);
+            Assert.Equal(entries[i].IsUnlocked ? Color4f.White : Color4f.Black, entries[i].knifeImg!.Color);
         }
         Assert.Contains(entries, e => e.isFree);
         Assert.Contains(entries, e => !e.isFree);
@@ -120,7 +120,7 @@ public sealed class CharacterScreenTests
     [InlineData(Preview.LockedAffordable, 0, true, false, false)]
     [InlineData(Preview.LockedUnaffordable, -1, false, false, false)]
     [InlineData(Preview.Unlocked, 0, false, true, true)]
-    public void TappingATilePreviewsItWithTheButtonThatFits(Preview kind, int coinsOverPrice, bool unlockShown, bool selectShown, bool inColour)
+    public void TappingATilePreviewsItWithTheButtonThatFits(Preview kind, int coinsOverPrice, bool unlockShown, bool selectShown, bool inColor)
     {
         using var host = ServiceHost.Create(CharacterScene.Name);
         host.Step(2);
@@ -136,7 +136,7 @@ public sealed class CharacterScreenTests
         Assert.Equal(entry.characterPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), handler.characterPriceTxt!.Text);
         Assert.Equal(unlockShown, handler.unlockBtn!.IsShown);
         Assert.Equal(selectShown, handler.selectBtn!.IsShown);
-        Assert.Equal(inColour ? handler.unlockedColor : handler.lockedColor, handler.selectedKnife.Color);
+        Assert.Equal(inColor ? handler.unlockedColor : handler.lockedColor, handler.selectedKnife.Color);
         Assert.Equal(handler.selectedKnifeColor, entry.buttonImg!.Color);
         Assert.All(ServiceHost.Entries().Where(e => e != entry), e => Assert.Equal(e.originalColor, e.buttonImg!.Color));
     }
@@ -156,7 +156,7 @@ public sealed class CharacterScreenTests
 
         Assert.Equal(1, SettingsStore.ReadInt(entry.characterName));
         Assert.Equal("15", handler.totalCoinTxt!.Text);
-        Assert.Equal(Colour4f.White, entry.knifeImg!.Color);
+        Assert.Equal(Color4f.White, entry.knifeImg!.Color);
         Assert.Equal(handler.unlockedColor, handler.selectedKnife!.Color);
         Assert.False(handler.unlockBtn!.IsShown);
         Assert.True(handler.selectBtn!.IsShown);
@@ -186,7 +186,7 @@ public sealed class CharacterScreenTests
         handler.UnlockBtn();
         Assert.Equal(1, SettingsStore.ReadInt("MIXED CASE"));
         Assert.False(SettingsStore.Contains("Mixed Case"));
-        Assert.Equal(Colour4f.White, ServiceHost.Entries()[2].knifeImg!.Color);
+        Assert.Equal(Color4f.White, ServiceHost.Entries()[2].knifeImg!.Color);
 
         SettingsStore.WriteInt(CharacterManager.Selected_Character_Key, 0);
         handler.SelectBtn();
@@ -229,7 +229,7 @@ public sealed class CharacterScreenTests
         handler.UnlockBtn();
         Assert.False(SettingsStore.Contains(entry.characterName));
         Assert.Equal(entry.characterPrice - 1, ServiceHost.Service<CoinManager>().Coins);
-        Assert.Equal(Colour4f.Black, entry.knifeImg!.Color);
+        Assert.Equal(Color4f.Black, entry.knifeImg!.Color);
         Assert.False(handler.unlockedParticle!.Node.IsShown);
     }
 }

@@ -26,7 +26,7 @@ public sealed class FlowTests
 
     private static readonly Vec2f Middle = new(270, 400);
 
-    private static Colour4f IconColour(int i) => KnifeHost.Manager.knifeCountUI!.GetChild(i).GetPart<ImageWidget>()!.Color;
+    private static Color4f IconColor(int i) => KnifeHost.Manager.knifeCountUI!.GetChild(i).GetPart<ImageWidget>()!.Color;
 
     [Fact]
     public void A_throw_counts_down_and_greys_one_icon()
@@ -34,11 +34,11 @@ public sealed class FlowTests
         using var host = StillStage(3);
         var m = KnifeHost.Manager;
         Assert.Equal(3, m.knifeCountUI!.ChildCount);
-        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(m.knifeEnableColor, IconColour(i)));
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(m.knifeEnableColor, IconColor(i)));
         host.Tap(Middle);
         Assert.Equal(2, m.knifeCount);
-        Assert.Equal(m.knifeDisableColor, IconColour(0));
-        Assert.Equal(m.knifeEnableColor, IconColour(1));
+        Assert.Equal(m.knifeDisableColor, IconColor(0));
+        Assert.Equal(m.knifeEnableColor, IconColor(1));
     }
 
     [Fact]

@@ -5,8 +5,8 @@ namespace KnifeThrow.Tests;
 
 public sealed class KnifeArtTests
 {
-    private static readonly Colour4f Blade = Colour4f.FromHex("#E4EAF0");
-    private static readonly Colour4f Handle = Colour4f.FromHex("#D7263D");
+    private static readonly Color4f Blade = Color4f.FromHex("#E4EAF0");
+    private static readonly Color4f Handle = Color4f.FromHex("#D7263D");
 
     [Fact]
     public void TheKnifeIsAWorldSpriteOfPointThreeSixByOnePointEightCentredOnItsMiddle()
@@ -18,7 +18,7 @@ public sealed class KnifeArtTests
     }
 
     [Fact]
-    public void TheBladeIsInTheUpperHalfAndTheHandleInTheSkinsColourBelow()
+    public void TheBladeIsInTheUpperHalfAndTheHandleInTheSkinsColorBelow()
     {
         var image = KnifeArt.KnifeSprite(Blade, Handle).Image;
         int mid = image.Width / 2 + 2;

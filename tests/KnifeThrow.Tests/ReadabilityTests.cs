@@ -15,7 +15,7 @@ public sealed class ReadabilityTests
     private const int Band = 3;
 
     /// <summary>Every colour of every target: the normal disc and each boss's face and ring, as the stage tables give them.</summary>
-    public static TheoryData<string, string> TargetColours()
+    public static TheoryData<string, string> TargetColors()
     {
         var data = new TheoryData<string, string>
         {
@@ -32,15 +32,15 @@ public sealed class ReadabilityTests
         return data;
     }
 
-    private static string Hex(Colour4f c) =>
+    private static string Hex(Color4f c) =>
         $"#{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}";
 
     [Theory]
-    [MemberData(nameof(TargetColours))]
-    public void Spikes_and_stuck_knives_stand_out_against_every_target_colour(string where, string hex)
+    [MemberData(nameof(TargetColors))]
+    public void Spikes_and_stuck_knives_stand_out_against_every_target_color(string where, string hex)
     {
         using var host = KnifeHost.Open();
-        var behind = Colour4f.FromHex(hex);
+        var behind = Color4f.FromHex(hex);
         var m = KnifeHost.Manager;
         foreach (var (name, template) in new[] { ("spike", m.obstacleTemplate!), ("stuck knife", m.staticKnifeTemplate!) })
         {
@@ -78,7 +78,7 @@ public sealed class ReadabilityTests
     private static int Width(PixelImage image, int row) => Enumerable.Range(0, image.Width).Count(x => image.GetPixel(x, row).A >= 0.5f);
 
     /// <summary>The commonest colour of the silhouette's edge band and of the rest inside it.</summary>
-    private static (Colour4f Edge, Colour4f Core) Tones(PixelImage image)
+    private static (Color4f Edge, Color4f Core) Tones(PixelImage image)
     {
         var edge = new Dictionary<int, int>();
         var core = new Dictionary<int, int>();
@@ -107,19 +107,19 @@ public sealed class ReadabilityTests
         return false;
     }
 
-    private static int Key(Colour4f c) =>
+    private static int Key(Color4f c) =>
         ((int)MathF.Round(c.R * 255) << 16) | ((int)MathF.Round(c.G * 255) << 8) | (int)MathF.Round(c.B * 255);
 
-    private static Colour4f FromKey(int key) => new(((key >> 16) & 255) / 255f, ((key >> 8) & 255) / 255f, (key & 255) / 255f, 1f);
+    private static Color4f FromKey(int key) => new(((key >> 16) & 255) / 255f, ((key >> 8) & 255) / 255f, (key & 255) / 255f, 1f);
 
     /// <summary>WCAG 2 contrast ratio of two colours: 1 (the same) to 21 (black on white).</summary>
-    private static float Contrast(Colour4f a, Colour4f b)
+    private static float Contrast(Color4f a, Color4f b)
     {
         float la = Luminance(a), lb = Luminance(b);
         return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
     }
 
-    private static float Luminance(Colour4f c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+    private static float Luminance(Color4f c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
 
     private static float Linear(float s) => s <= 0.04045f ? s / 12.92f : MathF.Pow((s + 0.055f) / 1.055f, 2.4f);
 }

@@ -126,16 +126,16 @@ public sealed class ShareManagerTests
         var screen = new FixedScreen();
         host.Loop.Renderer = screen;
 
-        screen.Picture = PixelImage.Create(6, 4, Colour4f.Red);
+        screen.Picture = PixelImage.Create(6, 4, Color4f.Red);
         manager.CreateScreenshot();
         host.Step();
-        screen.Picture = PixelImage.Create(6, 4, Colour4f.Green);
+        screen.Picture = PixelImage.Create(6, 4, Color4f.Green);
         manager.CreateScreenshot();
         host.Step();
 
         var picture = ShareManager.LoadPicture(manager.ScreenshotPath);
         Assert.NotNull(picture);
         Assert.Equal((6, 4), (picture.Width, picture.Height));
-        Assert.Equal(Colour4f.Green, picture.GetPixel(3, 2));
+        Assert.Equal(Color4f.Green, picture.GetPixel(3, 2));
     }
 }

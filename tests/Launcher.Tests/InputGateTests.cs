@@ -33,19 +33,19 @@ public sealed class InputGateTests
     {
         var canvas = Widgets.Canvas();
         var area = Widgets.Box(canvas, "DrawArea", new Vec2f(-350, 0), new Vec2f(300, 300));
-        Widgets.Paint(area, Colour4f.Clear);
+        Widgets.Paint(area, Color4f.Clear);
         area.AddPart<PointerEventTrigger>();
-        Widgets.Paint(Widgets.Box(canvas, "Coins", new Vec2f(0, 200), new Vec2f(200, 100)), Colour4f.White);
-        Widgets.Button(canvas, "Play", "Play", new Vec2f(0, 600), new Vec2f(300, 120), Colour4f.White, Colour4f.Black);
-        Widgets.Button(canvas, "Locked", "Locked", new Vec2f(0, 400), new Vec2f(300, 120), Colour4f.White, Colour4f.Black)
+        Widgets.Paint(Widgets.Box(canvas, "Coins", new Vec2f(0, 200), new Vec2f(200, 100)), Color4f.White);
+        Widgets.Button(canvas, "Play", "Play", new Vec2f(0, 600), new Vec2f(300, 120), Color4f.White, Color4f.Black);
+        Widgets.Button(canvas, "Locked", "Locked", new Vec2f(0, 400), new Vec2f(300, 120), Color4f.White, Color4f.Black)
             .Interactable = false;
         var panel = Widgets.Box(canvas, "Panel", new Vec2f(0, -500), new Vec2f(800, 400));
-        Widgets.Paint(panel, Colour4f.Black).IsBackdrop = true;
-        Widgets.Paint(Widgets.Box(panel, "Card", new Vec2f(0, 0), new Vec2f(200, 100)), Colour4f.White);
+        Widgets.Paint(panel, Color4f.Black).IsBackdrop = true;
+        Widgets.Paint(Widgets.Box(panel, "Card", new Vec2f(0, 0), new Vec2f(200, 100)), Color4f.White);
         ExitPanelPiece.AddTo(canvas);
 
         var top = Widgets.Canvas("TopCanvas", sortOrder: 10);
-        Widgets.Paint(Widgets.Box(top, "TopBadge", new Vec2f(350, 0), new Vec2f(200, 200)), Colour4f.White);
+        Widgets.Paint(Widgets.Box(top, "TopBadge", new Vec2f(350, 0), new Vec2f(200, 200)), Color4f.White);
 
         SceneNode.Create("Probe").AddPart(new FrameProbe()).Look = () => seen.Add(new Seen(DeviceInput.PointerPressed, DeviceInput.PointerReleased, InputGate.PointerPressed,
             InputGate.PointerHeld, InputGate.PointerReleased, InputGate.PressIsForWorld));

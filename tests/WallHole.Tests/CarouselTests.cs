@@ -101,7 +101,7 @@ public sealed class CarouselTests
         Assert.Equal(0, SettingsStore.ReadInt("Brick", 0));
         Assert.Equal(20, SettingsStore.ReadInt("YORRIN_COINS", 0));
         Assert.True(Scroller.selectButon!.Node.IsShown);
-        Assert.Equal(Engine.Core.Colour4f.White, Scroller.currentCharacter!.GetPart<Engine.Render.RenderPart>()!.Material.Color);
+        Assert.Equal(Engine.Core.Color4f.White, Scroller.currentCharacter!.GetPart<Engine.Render.RenderPart>()!.Material.Color);
 
         host.TapNode(host.Find("SelectButon"));
         host.Step(2);

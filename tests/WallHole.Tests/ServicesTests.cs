@@ -137,7 +137,7 @@ public sealed class ServicesTests
     [Fact]
     public void TheSunburstPictureShowsRays()
     {
-        var image = WallHole.Scenes.SunburstRays.Picture(Engine.Core.Colour4f.White);
+        var image = WallHole.Scenes.SunburstRays.Picture(Engine.Core.Color4f.White);
         var ring = new double[360];
         float c = (image.Width - 1) / 2f, r = image.Width * 0.3f;
         for (int a = 0; a < 360; a++)

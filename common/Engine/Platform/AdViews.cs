@@ -17,12 +17,12 @@ internal static class AdViews
     /// <summary>Height of a banner strip in window pixels: <see cref="BannerHeight"/> on the overlay's full-window canvas.</summary>
     public static float BannerPixels => BannerHeight * (DeviceOverlay.Canvas?.ScaleFactor ?? 1f);
 
-    private static readonly Colour4f StripGrey = new(0.5f, 0.5f, 0.5f, 1f);
-    private static readonly Colour4f Backdrop = new(0.06f, 0.06f, 0.08f, 0.94f);
-    private static readonly Colour4f Card = new(0.92f, 0.92f, 0.94f, 1f);
-    private static readonly Colour4f Ink = new(0.1f, 0.1f, 0.12f, 1f);
-    private static readonly Colour4f CloseColour = new(0.35f, 0.35f, 0.4f, 1f);
-    private static readonly Colour4f WatchColour = new(0.16f, 0.55f, 0.3f, 1f);
+    private static readonly Color4f StripGrey = new(0.5f, 0.5f, 0.5f, 1f);
+    private static readonly Color4f Backdrop = new(0.06f, 0.06f, 0.08f, 0.94f);
+    private static readonly Color4f Card = new(0.92f, 0.92f, 0.94f, 1f);
+    private static readonly Color4f Ink = new(0.1f, 0.1f, 0.12f, 1f);
+    private static readonly Color4f CloseColor = new(0.35f, 0.35f, 0.4f, 1f);
+    private static readonly Color4f WatchColor = new(0.16f, 0.55f, 0.3f, 1f);
 
     public static SceneNode? Banner(AdPosition position)
     {
@@ -37,7 +37,7 @@ internal static class AdViews
         rect.SizeDelta = new Vec2f(0, BannerHeight);
         // A real banner takes the taps that land on it; this one does nothing with them, nor does the world.
         Widgets.Paint(node, StripGrey).IsBackdrop = true;
-        Widgets.Text(Widgets.Fill(node, "Label"), "AD", 72, Colour4f.White, bold: true);
+        Widgets.Text(Widgets.Fill(node, "Label"), "AD", 72, Color4f.White, bold: true);
         return node;
     }
 
@@ -46,7 +46,7 @@ internal static class AdViews
     {
         var (node, card) = Overlay("AdInterstitial", "Advert", "A stand-in interstitial advert.");
         if (node is null || card is null) return null;
-        Widgets.Button(card, "AdClose", "Close", new Vec2f(0, -260), new Vec2f(640, 170), CloseColour, Colour4f.White, 60)
+        Widgets.Button(card, "AdClose", "Close", new Vec2f(0, -260), new Vec2f(640, 170), CloseColor, Color4f.White, 60)
             .OnClick.Add(close);
         return node;
     }
@@ -56,9 +56,9 @@ internal static class AdViews
     {
         var (node, card) = Overlay(name, "Video advert", "A stand-in video advert.");
         if (node is null || card is null) return null;
-        Widgets.Button(card, "AdWatchToEnd", "Watch to end", new Vec2f(0, -160), new Vec2f(700, 170), WatchColour, Colour4f.White, 60)
+        Widgets.Button(card, "AdWatchToEnd", "Watch to end", new Vec2f(0, -160), new Vec2f(700, 170), WatchColor, Color4f.White, 60)
             .OnClick.Add(watchToEnd);
-        Widgets.Button(card, "AdCloseEarly", "Close early", new Vec2f(0, -360), new Vec2f(700, 170), CloseColour, Colour4f.White, 60)
+        Widgets.Button(card, "AdCloseEarly", "Close early", new Vec2f(0, -360), new Vec2f(700, 170), CloseColor, Color4f.White, 60)
             .OnClick.Add(closeEarly);
         return node;
     }
@@ -70,7 +70,7 @@ internal static class AdViews
         var node = Widgets.Fill(layer, name);
         Widgets.Paint(node, Backdrop).IsBackdrop = true;
         var blocker = node.AddPart<ButtonWidget>();
-        blocker.PressedTint = Colour4f.White;
+        blocker.PressedTint = Color4f.White;
         var card = Widgets.Box(node, "Card", Vec2f.Zero, new Vec2f(900, 1000));
         Widgets.Paint(card, Card, WidgetShape.RoundedRectangle, 48);
         Widgets.Label(card, "Title", title, new Vec2f(0, 340), new Vec2f(820, 140), 84, Ink, bold: true);

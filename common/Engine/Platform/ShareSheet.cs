@@ -46,8 +46,8 @@ public static class ShareSheet
         var layer = DeviceOverlay.Layer(DeviceOverlay.NoticeLayer);
         if (layer is null) return;
         var node = Widgets.Box(layer, NoticeName, new Vec2f(0, 420), new Vec2f(960, 260), new Vec2f(0.5f, 0f));
-        Widgets.Paint(node, new Colour4f(0.1f, 0.1f, 0.12f, 0.9f), WidgetShape.RoundedRectangle, 40).RaycastTarget = false;
-        Widgets.Text(Widgets.Fill(node, "Text", 24), text, 40, Colour4f.White);
+        Widgets.Paint(node, new Color4f(0.1f, 0.1f, 0.12f, 0.9f), WidgetShape.RoundedRectangle, 40).RaycastTarget = false;
+        Widgets.Text(Widgets.Fill(node, "Text", 24), text, 40, Color4f.White);
         _notice = node;
         _noticeUntil = FrameClock.UnscaledNow + NoticeSeconds;
     }

@@ -6,7 +6,7 @@ namespace Engine.Render;
 public static class ImageRecipes
 {
     /// <summary>A filled disc on a clear background, with a soft one-pixel edge.</summary>
-    public static PixelImage Circle(int size, Colour4f colour)
+    public static PixelImage Circle(int size, Color4f color)
     {
         var img = new PixelImage(size, size);
         float r = size / 2f;
@@ -15,13 +15,13 @@ public static class ImageRecipes
             {
                 float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
                 float a = Math.Clamp(r - d, 0f, 1f);
-                img.SetPixel(x, y, colour.WithAlpha(colour.A * a));
+                img.SetPixel(x, y, color.WithAlpha(color.A * a));
             }
         return img;
     }
 
     /// <summary>A rounded rectangle on a clear background.</summary>
-    public static PixelImage RoundedRect(int width, int height, int radius, Colour4f colour)
+    public static PixelImage RoundedRect(int width, int height, int radius, Color4f color)
     {
         var img = new PixelImage(width, height);
         radius = Math.Clamp(radius, 0, Math.Min(width, height) / 2);
@@ -32,25 +32,25 @@ public static class ImageRecipes
                 float cy = Math.Clamp(y + 0.5f, radius, height - radius);
                 float d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
                 float a = radius == 0 ? 1f : Math.Clamp(radius - d + 0.5f, 0f, 1f);
-                img.SetPixel(x, y, colour.WithAlpha(colour.A * a));
+                img.SetPixel(x, y, color.WithAlpha(color.A * a));
             }
         return img;
     }
 
     /// <summary>A top-to-bottom gradient.</summary>
-    public static PixelImage VerticalGradient(int width, int height, Colour4f top, Colour4f bottom)
+    public static PixelImage VerticalGradient(int width, int height, Color4f top, Color4f bottom)
     {
         var img = new PixelImage(width, height);
         for (int y = 0; y < height; y++)
         {
-            var c = Colour4f.Lerp(top, bottom, height == 1 ? 0 : y / (float)(height - 1));
+            var c = Color4f.Lerp(top, bottom, height == 1 ? 0 : y / (float)(height - 1));
             for (int x = 0; x < width; x++) img.SetPixel(x, y, c);
         }
         return img;
     }
 
     /// <summary>A checkerboard of square cells.</summary>
-    public static PixelImage Checker(int width, int height, int cell, Colour4f a, Colour4f b)
+    public static PixelImage Checker(int width, int height, int cell, Color4f a, Color4f b)
     {
         var img = new PixelImage(width, height);
         cell = Math.Max(1, cell);
@@ -60,7 +60,7 @@ public static class ImageRecipes
     }
 
     /// <summary>Diagonal stripes, for skins and patterns.</summary>
-    public static PixelImage Stripes(int size, int stripe, Colour4f a, Colour4f b)
+    public static PixelImage Stripes(int size, int stripe, Color4f a, Color4f b)
     {
         var img = new PixelImage(size, size);
         stripe = Math.Max(1, stripe);

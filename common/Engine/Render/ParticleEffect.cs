@@ -32,7 +32,7 @@ public sealed class ParticleEffect : RenderPart
     public float StartSpeed { get; set; } = 2f;
     /// <summary>Dot diameter in world units at birth.</summary>
     public float StartSize { get; set; } = 0.15f;
-    public Colour4f Color { get; set; } = Colour4f.White;
+    public Color4f Color { get; set; } = Color4f.White;
 
     /// <summary>Dots fly out over a whole sphere instead of the node's x/y plane (a burst in a 3D scene).</summary>
     public bool Spread3D { get; set; }
@@ -68,7 +68,7 @@ public sealed class ParticleEffect : RenderPart
     public float DotSize => StartSize * Remaining;
 
     /// <summary>The dots' colour now: <see cref="Color"/> with its alpha fading linearly to 0.</summary>
-    public Colour4f DotColor => Color.WithAlpha(Color.A * Remaining);
+    public Color4f DotColor => Color.WithAlpha(Color.A * Remaining);
 
     /// <summary>
     /// The world position now of dot <paramref name="index"/> (0 .. <see cref="Count"/> - 1) of the running

@@ -31,7 +31,7 @@ public sealed class PixelImage
     }
 
     /// <summary>An image of one colour.</summary>
-    public static PixelImage Create(int width, int height, Colour4f fill)
+    public static PixelImage Create(int width, int height, Color4f fill)
     {
         var img = new PixelImage(width, height);
         img.Fill(fill);
@@ -40,13 +40,13 @@ public sealed class PixelImage
 
     public void Touch() => Version++;
 
-    public Colour4f GetPixel(int x, int y)
+    public Color4f GetPixel(int x, int y)
     {
         int i = (y * Width + x) * 4;
-        return new Colour4f(Pixels[i] / 255f, Pixels[i + 1] / 255f, Pixels[i + 2] / 255f, Pixels[i + 3] / 255f);
+        return new Color4f(Pixels[i] / 255f, Pixels[i + 1] / 255f, Pixels[i + 2] / 255f, Pixels[i + 3] / 255f);
     }
 
-    public void SetPixel(int x, int y, Colour4f c)
+    public void SetPixel(int x, int y, Color4f c)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
         int i = (y * Width + x) * 4;
@@ -58,7 +58,7 @@ public sealed class PixelImage
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    public void Fill(Colour4f c)
+    public void Fill(Color4f c)
     {
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++) SetPixel(x, y, c);

@@ -8,7 +8,7 @@ public sealed class PolyLine : RenderPart
     private Vec3f[] _points = Array.Empty<Vec3f>();
 
     public float Width { get; set; } = 0.1f;
-    public Colour4f Color { get; set; } = Colour4f.White;
+    public Color4f Color { get; set; } = Color4f.White;
     public bool WorldSpace { get; set; } = true;
     public bool Loop { get; set; }
 

@@ -5,10 +5,10 @@ namespace Engine.Render;
 /// <summary>A colour, an optional main texture with offset and scale, and named colour properties.</summary>
 public sealed class RenderMaterial
 {
-    private readonly Dictionary<string, Colour4f> _colours = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color4f> _colors = new(StringComparer.Ordinal);
 
     public string Name { get; set; } = "";
-    public Colour4f Color { get; set; } = Colour4f.White;
+    public Color4f Color { get; set; } = Color4f.White;
     public PixelImage? MainTexture { get; set; }
     public Vec2f MainTextureOffset { get; set; }
     public Vec2f MainTextureScale { get; set; } = Vec2f.One;
@@ -17,17 +17,17 @@ public sealed class RenderMaterial
     public bool Lit { get; set; } = true;
 
     public RenderMaterial() { }
-    public RenderMaterial(Colour4f colour) => Color = colour;
+    public RenderMaterial(Color4f color) => Color = color;
 
     /// <summary>Sets a named colour; "_Color" is the main colour.</summary>
-    public void SetColorProperty(string name, Colour4f colour)
+    public void SetColorProperty(string name, Color4f color)
     {
-        if (name == "_Color") Color = colour;
-        else _colours[name] = colour;
+        if (name == "_Color") Color = color;
+        else _colors[name] = color;
     }
 
-    public Colour4f GetColorProperty(string name) =>
-        name == "_Color" ? Color : _colours.TryGetValue(name, out var c) ? c : Colour4f.White;
+    public Color4f GetColorProperty(string name) =>
+        name == "_Color" ? Color : _colors.TryGetValue(name, out var c) ? c : Color4f.White;
 
     public void SetTextureOffset(string name, Vec2f offset) => MainTextureOffset = offset;
 
@@ -42,7 +42,7 @@ public sealed class RenderMaterial
             MainTextureScale = MainTextureScale,
             Lit = Lit,
         };
-        foreach (var (k, v) in _colours) m._colours[k] = v;
+        foreach (var (k, v) in _colors) m._colors[k] = v;
         return m;
     }
 }

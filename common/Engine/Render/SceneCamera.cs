@@ -18,14 +18,14 @@ public sealed class SceneCamera : NodePart
     public float FieldOfView { get; set; } = 60f;
     public float Near { get; set; } = 0.3f;
     public float Far { get; set; } = 1000f;
-    public Colour4f Background { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
+    public Color4f Background { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
     public bool ClearBackground { get; set; } = true;
 
     /// <summary>Clear to the scene's sky (<see cref="SceneLighting.Skybox"/>) instead of <see cref="Background"/> while it has one.</summary>
     public bool ClearToSky { get; set; }
 
     /// <summary>The colour this camera clears to now: the sky's tint when it clears to a sky, else its background.</summary>
-    public Colour4f ClearColor =>
+    public Color4f ClearColor =>
         ClearToSky && SceneLighting.Skybox is { } sky ? sky.GetColorProperty(SceneLighting.SkyTint).WithAlpha(1f) : Background;
 
     /// <summary>
@@ -39,7 +39,7 @@ public sealed class SceneCamera : NodePart
 
     /// <summary>The camera's own exponential fog (off when the density is 0, and then the scene's fog applies).</summary>
     public float FogDensity { get; set; }
-    public Colour4f FogColor { get; set; } = Colour4f.Grey;
+    public Color4f FogColor { get; set; } = Color4f.Grey;
 
     private static readonly List<SceneCamera> Live = new();
 

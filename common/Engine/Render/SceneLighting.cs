@@ -24,7 +24,7 @@ public static class SceneLighting
     {
         public bool Fog;
         public FogMode FogMode = FogMode.Linear;
-        public Colour4f FogColor = Colour4f.Grey;
+        public Color4f FogColor = Color4f.Grey;
         public float FogDensity = 0.01f;
         public float FogStartDistance;
         public float FogEndDistance = 300f;
@@ -49,7 +49,7 @@ public static class SceneLighting
 
     public static bool Fog { get => Current.Fog; set => Current.Fog = value; }
     public static FogMode FogMode { get => Current.FogMode; set => Current.FogMode = value; }
-    public static Colour4f FogColor { get => Current.FogColor; set => Current.FogColor = value; }
+    public static Color4f FogColor { get => Current.FogColor; set => Current.FogColor = value; }
     public static float FogDensity { get => Current.FogDensity; set => Current.FogDensity = value; }
     public static float FogStartDistance { get => Current.FogStartDistance; set => Current.FogStartDistance = value; }
     public static float FogEndDistance { get => Current.FogEndDistance; set => Current.FogEndDistance = value; }
@@ -79,5 +79,5 @@ public static class SceneLighting
     }
 
     /// <summary>The colour of the fog a camera draws (see <see cref="FogAmount"/>).</summary>
-    public static Colour4f FogColorFor(SceneCamera camera) => camera.FogDensity > 0f ? camera.FogColor : Current.FogColor;
+    public static Color4f FogColorFor(SceneCamera camera) => camera.FogDensity > 0f ? camera.FogColor : Current.FogColor;
 }

@@ -12,7 +12,7 @@ public sealed class ShapeView : RenderPart
 {
     public ShapeKind Kind { get; set; } = ShapeKind.Rectangle;
     public Vec2f Size { get; set; } = Vec2f.One;
-    public Colour4f Color { get; set; } = Colour4f.White;
+    public Color4f Color { get; set; } = Color4f.White;
 
     /// <summary>Corner radius as a share (0..0.5) of the shorter side, for rounded rectangles.</summary>
     public float Roundness { get; set; } = 0.25f;

@@ -6,7 +6,7 @@ namespace Engine.Render;
 public sealed class SpriteView : RenderPart
 {
     public Sprite? Sprite { get; set; }
-    public Colour4f Color { get; set; } = Colour4f.White;
+    public Color4f Color { get; set; } = Color4f.White;
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 

@@ -61,13 +61,13 @@ public static class JsonFields
         obj.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.String && v.GetString() is { Length: > 0 } s ? s : null;
 
     /// <summary>A "#RRGGBB" colour field; <paramref name="fallback"/> (with a warning) when missing or malformed.</summary>
-    public static Colour4f Colour(JsonElement obj, string field, Colour4f fallback, string where)
+    public static Color4f Color(JsonElement obj, string field, Color4f fallback, string where)
     {
         if (obj.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.String)
         {
             try
             {
-                return Colour4f.FromHex(v.GetString()!);
+                return Color4f.FromHex(v.GetString()!);
             }
             catch (FormatException)
             {

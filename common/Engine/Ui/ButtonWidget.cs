@@ -14,8 +14,8 @@ public sealed class ButtonWidget : NodePart
     /// <summary>The graphic tinted by the button's state (its own node's graphic when not set).</summary>
     public WidgetGraphic? TargetGraphic { get; set; }
 
-    public Colour4f PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
-    public Colour4f DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
+    public Color4f PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
+    public Color4f DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
 
     internal bool IsPressed { get; set; }
 

@@ -174,7 +174,7 @@ public static class WidgetEvents
             {
                 var b = g.Node.GetPart<ButtonWidget>();
                 if (b is null || b.Graphic != g) continue;
-                g.Tint = !b.Interactable ? b.DisabledTint : b.IsPressed ? b.PressedTint : Colour4f.White;
+                g.Tint = !b.Interactable ? b.DisabledTint : b.IsPressed ? b.PressedTint : Color4f.White;
             }
         }
         Graphics.Clear();

@@ -6,7 +6,7 @@ namespace Engine.Ui;
 /// <summary>A drawn widget: its colour, and whether it catches the pointer.</summary>
 public abstract class WidgetGraphic : NodePart
 {
-    public Colour4f Color { get; set; } = Colour4f.White;
+    public Color4f Color { get; set; } = Color4f.White;
 
     /// <summary>Whether the pointer hits this graphic (and so the widget under it does not).</summary>
     public bool RaycastTarget { get; set; } = true;
@@ -22,9 +22,9 @@ public abstract class WidgetGraphic : NodePart
     public RenderMaterial? Material { get; set; }
 
     /// <summary>The colour drawn: <see cref="Color"/> tinted by the button's state and the material.</summary>
-    public Colour4f DrawColor => Tint * (Material?.Color ?? Colour4f.White) * Color;
+    public Color4f DrawColor => Tint * (Material?.Color ?? Color4f.White) * Color;
 
-    internal Colour4f Tint { get; set; } = Colour4f.White;
+    internal Color4f Tint { get; set; } = Color4f.White;
 
     /// <summary>The rectangle of this widget on screen (pixels, bottom-left origin) at the last layout.</summary>
     public Rect2f ScreenRect => Node.GetPart<WidgetRect>()?.ScreenRect ?? default;

@@ -40,22 +40,22 @@ public static class Widgets
     }
 
     /// <summary>Gives a node a flat picture of a shape and colour.</summary>
-    public static ImageWidget Paint(SceneNode node, Colour4f colour, WidgetShape shape = WidgetShape.Rectangle, float cornerRadius = 24f)
+    public static ImageWidget Paint(SceneNode node, Color4f color, WidgetShape shape = WidgetShape.Rectangle, float cornerRadius = 24f)
     {
         var image = node.AddPart<ImageWidget>();
-        image.Color = colour;
+        image.Color = color;
         image.Shape = shape;
         image.CornerRadius = cornerRadius;
         return image;
     }
 
     /// <summary>A text that fills <paramref name="node"/>'s rectangle.</summary>
-    public static TextWidget Text(SceneNode node, string text, float fontSize, Colour4f colour, TextAlign align = TextAlign.Center, bool bold = false)
+    public static TextWidget Text(SceneNode node, string text, float fontSize, Color4f color, TextAlign align = TextAlign.Center, bool bold = false)
     {
         var label = node.AddPart<TextWidget>();
         label.Text = text;
         label.FontSize = fontSize;
-        label.Color = colour;
+        label.Color = color;
         label.Alignment = align;
         label.Bold = bold;
         return label;
@@ -63,21 +63,21 @@ public static class Widgets
 
     /// <summary>A label box: a rectangle with only text in it.</summary>
     public static TextWidget Label(SceneNode parent, string name, string text, Vec2f position, Vec2f size, float fontSize,
-        Colour4f colour, TextAlign align = TextAlign.Center, bool bold = false, Vec2f? anchor = null) =>
-        Text(Box(parent, name, position, size, anchor), text, fontSize, colour, align, bold);
+        Color4f color, TextAlign align = TextAlign.Center, bool bold = false, Vec2f? anchor = null) =>
+        Text(Box(parent, name, position, size, anchor), text, fontSize, color, align, bold);
 
     /// <summary>A rounded button with a centred caption; bind its <see cref="ButtonWidget.OnClick"/> to an operation.</summary>
     public static ButtonWidget Button(SceneNode parent, string name, string caption, Vec2f position, Vec2f size,
-        Colour4f colour, Colour4f captionColour, float fontSize = 52f, Vec2f? anchor = null)
+        Color4f color, Color4f captionColor, float fontSize = 52f, Vec2f? anchor = null)
     {
         var node = Box(parent, name, position, size, anchor);
-        var image = Paint(node, colour, WidgetShape.RoundedRectangle, Math.Min(size.Y * 0.3f, 40f));
+        var image = Paint(node, color, WidgetShape.RoundedRectangle, Math.Min(size.Y * 0.3f, 40f));
         var button = node.AddPart<ButtonWidget>();
         button.TargetGraphic = image;
         if (caption.Length > 0)
         {
             var label = Fill(node, "Caption", 8);
-            Text(label, caption, fontSize, captionColour, TextAlign.Center, bold: true);
+            Text(label, caption, fontSize, captionColor, TextAlign.Center, bold: true);
         }
         return button;
     }

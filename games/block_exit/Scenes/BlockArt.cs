@@ -16,12 +16,12 @@ public static class BlockArt
     private const int Inset = 4;
     private const int Radius = 12;
 
-    public static readonly Colour4f Board = new(0.13f, 0.14f, 0.17f, 1f);
-    public static readonly Colour4f CellLine = new(1f, 1f, 1f, 0.07f);
-    public static readonly Colour4f Exit = new(0.30f, 0.85f, 0.42f, 1f);
+    public static readonly Color4f Board = new(0.13f, 0.14f, 0.17f, 1f);
+    public static readonly Color4f CellLine = new(1f, 1f, 1f, 0.07f);
+    public static readonly Color4f Exit = new(0.30f, 0.85f, 0.42f, 1f);
 
     /// <summary>Colour per block type 1 to 5: red start block, amber, teal, purple, green.</summary>
-    public static readonly Colour4f[] TypeColours =
+    public static readonly Color4f[] TypeColors =
     [
         new(0.88f, 0.22f, 0.20f, 1f),
         new(0.96f, 0.72f, 0.22f, 1f),
@@ -52,10 +52,10 @@ public static class BlockArt
     {
         int pw = w * CellPixels, ph = h * CellPixels;
         var image = new PixelImage(pw, ph);
-        var colour = TypeColours[type - 1];
-        var shade = Colour4f.Lerp(colour, Colour4f.Black, 0.35f);
+        var color = TypeColors[type - 1];
+        var shade = Color4f.Lerp(color, Color4f.Black, 0.35f);
         Paint(image, ImageRecipes.RoundedRect(pw - 2 * Inset, ph - 2 * Inset, Radius, shade), Inset, Inset);
-        Paint(image, ImageRecipes.RoundedRect(pw - 2 * Inset - 6, ph - 2 * Inset - 8, Radius - 3, colour), Inset + 3, Inset + 3);
+        Paint(image, ImageRecipes.RoundedRect(pw - 2 * Inset - 6, ph - 2 * Inset - 8, Radius - 3, color), Inset + 3, Inset + 3);
         if (type == 1) Arrow(image);
         return new Sprite(image) { PixelsPerUnit = CellPixels, Pivot = BottomLeft, Name = "blocks" + type };
     }
@@ -71,7 +71,7 @@ public static class BlockArt
     /// <summary>A white arrow pointing right, along the start block's way out.</summary>
     private static void Arrow(PixelImage image)
     {
-        var white = new Colour4f(1f, 1f, 1f, 0.9f);
+        var white = new Color4f(1f, 1f, 1f, 0.9f);
         int cy = image.Height / 2;
         int tip = image.Width - 3 * Inset - 6, headBase = tip - 22, tail = 3 * Inset + 10;
         for (int x = tail; x <= tip; x++)
@@ -91,13 +91,13 @@ public static class BlockArt
             }
     }
 
-    private static void Blend(PixelImage image, int x, int y, Colour4f over)
+    private static void Blend(PixelImage image, int x, int y, Color4f over)
     {
         if ((uint)x >= (uint)image.Width || (uint)y >= (uint)image.Height) return;
         var under = image.GetPixel(x, y);
         float a = over.A + under.A * (1 - over.A);
         if (a <= 0) return;
-        image.SetPixel(x, y, new Colour4f(
+        image.SetPixel(x, y, new Color4f(
             (over.R * over.A + under.R * under.A * (1 - over.A)) / a,
             (over.G * over.A + under.G * under.A * (1 - over.A)) / a,
             (over.B * over.A + under.B * under.A * (1 - over.A)) / a,

@@ -20,9 +20,9 @@ public static class CharacterScene
     private const float PreviewScale = 1.5f;
     private const float BackdropDiameter = 3.2f;
 
-    private static readonly Colour4f Backdrop = Colour4f.FromHex("#5C6AA8");
-    private static readonly Colour4f PillColour = Colour4f.FromHex("#2A335C");
-    private static readonly Colour4f GridPanel = Colour4f.FromHex("#232944");
+    private static readonly Color4f Backdrop = Color4f.FromHex("#5C6AA8");
+    private static readonly Color4f PillColor = Color4f.FromHex("#2A335C");
+    private static readonly Color4f GridPanel = Color4f.FromHex("#232944");
 
     public static void Build(Scene scene)
     {
@@ -46,7 +46,7 @@ public static class CharacterScene
         unlock.OnClick.Bind(handler, nameof(CharacterHandler.UnlockBtn));
         handler.unlockBtn = unlock.Node;
         unlock.Node.SetShown(false);
-        var select = Widgets.Button(canvas, "SelectBtn", "Select", new Vec2f(0, -30), new Vec2f(460, 130), Palette.Yes, Colour4f.White, 56);
+        var select = Widgets.Button(canvas, "SelectBtn", "Select", new Vec2f(0, -30), new Vec2f(460, 130), Palette.Yes, Color4f.White, 56);
         select.OnClick.Bind(handler, nameof(CharacterHandler.SelectBtn));
         handler.selectBtn = select.Node;
 
@@ -60,7 +60,7 @@ public static class CharacterScene
         layout.TopPadding = 24;
         handler.contentGrid = grid;
 
-        Widgets.Button(canvas, "BackBtn", "Back", new Vec2f(0, 150), new Vec2f(420, 120), Palette.Quiet, Colour4f.White, 52,
+        Widgets.Button(canvas, "BackBtn", "Back", new Vec2f(0, 150), new Vec2f(420, 120), Palette.Quiet, Color4f.White, 52,
             anchor: new Vec2f(0.5f, 0)).OnClick.Bind(handler, nameof(CharacterHandler.BackBtn));
 
         ExitPanelPiece.AddTo(canvas);
@@ -98,7 +98,7 @@ public static class CharacterScene
     private static TextWidget CoinPill(SceneNode canvas, string name, Vec2f position, Vec2f size, Vec2f? anchor)
     {
         var pill = Widgets.Box(canvas, name, position, size, anchor);
-        Widgets.Paint(pill, PillColour, WidgetShape.RoundedRectangle, size.Y / 2);
+        Widgets.Paint(pill, PillColor, WidgetShape.RoundedRectangle, size.Y / 2);
         var coin = Widgets.Box(pill, "Coin", new Vec2f(-size.X / 2 + size.Y / 2, 0), new Vec2f(size.Y * 0.62f, size.Y * 0.62f));
         Widgets.Paint(coin, Palette.Accent, WidgetShape.Circle);
         float textLeft = size.Y - 10;

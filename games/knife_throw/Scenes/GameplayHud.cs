@@ -9,7 +9,7 @@ namespace KnifeThrow.Scenes;
 /// <summary>The play scene's canvas: the heading, the knife icons, the menu panel, the revive offer, the fade cover and the exit panel.</summary>
 public static class GameplayHud
 {
-    private static readonly GameMenuColours Colours = GameMenuColours.Arcade(Palette.Quiet);
+    private static readonly GameMenuColors Colors = GameMenuColors.Arcade(Palette.Quiet);
 
     private static readonly GameMenuNames Names = new("ServicesBtns", "SettingBtns", "SkinsBtn", "FreeCoinsBtn",
         nameof(ZentorUIManager.FreeCoinsBtn), "DailyRewardText");
@@ -22,17 +22,17 @@ public static class GameplayHud
         // In-game heading.
         var gameplay = Widgets.Fill(canvas, "GameplayUI");
         ui.gameplayUI = gameplay;
-        ui.stateTxt = Widgets.Label(gameplay, "StateUI", "State: 1", new Vec2f(0, -230), new Vec2f(700, 110), 72, Colour4f.White,
+        ui.stateTxt = Widgets.Label(gameplay, "StateUI", "State: 1", new Vec2f(0, -230), new Vec2f(700, 110), 72, Color4f.White,
             bold: true, anchor: new Vec2f(0.5f, 1));
         ui.stateUI = ui.stateTxt.Node;
-        ui.bossNameTxt = Widgets.Label(gameplay, "BossFightUI", "", new Vec2f(0, -230), new Vec2f(900, 120), 80, Colours.Accent,
+        ui.bossNameTxt = Widgets.Label(gameplay, "BossFightUI", "", new Vec2f(0, -230), new Vec2f(900, 120), 80, Colors.Accent,
             bold: true, anchor: new Vec2f(0.5f, 1));
         ui.bossFightUI = ui.bossNameTxt.Node;
         var coins = Widgets.Box(gameplay, "CoinUI", new Vec2f(-170, -90), new Vec2f(280, 100), new Vec2f(1, 1));
         ui.coinUI = coins;
         var icon = Widgets.Box(coins, "Icon", new Vec2f(-100, 0), new Vec2f(70, 70));
         icon.AddPart<ImageWidget>().Sprite = StageArt.CoinIcon();
-        ui.coinsTxt = Widgets.Label(coins, "CoinsTxt", "0", new Vec2f(40, 0), new Vec2f(190, 100), 64, Colours.Gold, TextAlign.Left, bold: true);
+        ui.coinsTxt = Widgets.Label(coins, "CoinsTxt", "0", new Vec2f(40, 0), new Vec2f(190, 100), 64, Colors.Gold, TextAlign.Left, bold: true);
         var knives = Widgets.Box(gameplay, "KnifeCountUI", new Vec2f(90, 260), new Vec2f(60, 120), new Vec2f(0, 0));
         ui.knifeCountUI = knives;
         manager.knifeCountUI = knives;
@@ -45,10 +45,10 @@ public static class GameplayHud
         });
 
         BuildMenu(canvas, ui);
-        (ui.reviveUI, ui.reviveCoverImg) = GameMenu.ReviveOffer(canvas, ui, Colours, SceneKit.Modal, SceneKit.ModalButton);
+        (ui.reviveUI, ui.reviveCoverImg) = GameMenu.ReviveOffer(canvas, ui, Colors, SceneKit.Modal, SceneKit.ModalButton);
 
         var cover = Widgets.Fill(canvas, "GameplayPanel");
-        ui.gameplayPanel = Widgets.Paint(cover, Colour4f.FromHex("#26303D"));
+        ui.gameplayPanel = Widgets.Paint(cover, Color4f.FromHex("#26303D"));
         ui.gameplayPanel.RaycastTarget = false;
         cover.SetShown(false);
 
@@ -59,15 +59,15 @@ public static class GameplayHud
     {
         var menu = Widgets.Fill(canvas, "GameOverUI");
         ui.gameOverUI = menu;
-        Widgets.Paint(menu, new Colour4f(0.08f, 0.1f, 0.14f, 0.82f));
-        ui.gameNameTxt = Widgets.Label(menu, "GameNameTxt", "KNIFE THROW", new Vec2f(0, -420), new Vec2f(1000, 200), 120, Colour4f.White,
+        Widgets.Paint(menu, new Color4f(0.08f, 0.1f, 0.14f, 0.82f));
+        ui.gameNameTxt = Widgets.Label(menu, "GameNameTxt", "KNIFE THROW", new Vec2f(0, -420), new Vec2f(1000, 200), 120, Color4f.White,
             bold: true, anchor: new Vec2f(0.5f, 1));
         ui.highestStateTxt = Widgets.Label(menu, "HighestStateTxt", "HIGHEST STATE: 0", new Vec2f(0, -260), new Vec2f(1000, 110), 68,
-            Colours.Gold, bold: true, anchor: new Vec2f(0.5f, 1));
+            Colors.Gold, bold: true, anchor: new Vec2f(0.5f, 1));
         var picture = Widgets.Box(menu, "ShareImage", new Vec2f(0, 250), new Vec2f(360, 640));
         ui.shareImage = picture.AddPart<PictureWidget>();
 
-        var buttons = GameMenu.Build(menu, ui, Names, Colours);
+        var buttons = GameMenu.Build(menu, ui, Names, Colors);
         (ui.playBtn, ui.restartBtn, ui.shareBtn, ui.freeCoinsBtn) = (buttons.Play, buttons.Restart, buttons.Share, buttons.FreeCoins);
         (ui.dailyRewardBtn, ui.dailyRewardText) = (buttons.DailyReward, buttons.DailyRewardText);
         (ui.soundOnBtn, ui.soundOffBtn, ui.musicOnBtn, ui.musicOffBtn) = (buttons.SoundOn, buttons.SoundOff, buttons.MusicOn, buttons.MusicOff);

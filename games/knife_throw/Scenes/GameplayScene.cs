@@ -29,7 +29,7 @@ public static class GameplayScene
         AdSettings.ApplyTo(SceneNode.Create("AdManager").AddPart<AdManager>());
         SceneNode.Create("ShareManager").AddPart<ShareManager>();
 
-        var camera = SceneKit.Camera(Colour4f.FromHex("#26303D"));
+        var camera = SceneKit.Camera(Color4f.FromHex("#26303D"));
         camera.OrthographicSize = 8;
 
         var target = BuildTarget();
@@ -47,7 +47,7 @@ public static class GameplayScene
         manager.obstacleTemplate = ObstacleTemplate();
         manager.hitTargetParticleTemplate = Burst("Hit Chips", StageArt.Wood, 10, 3f, 0.35f, 0.12f);
         manager.coinExplodeParticleTemplate = Burst("Coin Sparks", StageArt.Gold, 12, 3.5f, 0.4f, 0.12f);
-        manager.bossExplodeParticleTemplate = Burst("Boss Blast", Colour4f.FromHex("#FF8C3A"), 40, 6f, 0.9f, 0.3f);
+        manager.bossExplodeParticleTemplate = Burst("Boss Blast", Color4f.FromHex("#FF8C3A"), 40, 6f, 0.9f, 0.3f);
 
         var player = SceneNode.Create("Player").AddPart<ZentorPlayerController>();
         player.developerKeys = SettingsStore.ReadInt(DeveloperKeysKey, 0) == 1;
@@ -142,11 +142,11 @@ public static class GameplayScene
         root.AddPart<ObstacleController>();
     });
 
-    private static ObjectTemplate Burst(string name, Colour4f colour, int count, float speed, float lifetime, float size) =>
+    private static ObjectTemplate Burst(string name, Color4f color, int count, float speed, float lifetime, float size) =>
         new(name, root =>
         {
             var effect = root.AddPart<ParticleEffect>();
-            effect.Color = colour;
+            effect.Color = color;
             effect.Count = count;
             effect.StartSpeed = speed;
             effect.StartLifetime = lifetime;

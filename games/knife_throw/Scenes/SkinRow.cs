@@ -9,13 +9,13 @@ namespace KnifeThrow.Scenes;
 /// <c>price</c> in coins, <c>free</c>, and the colours of its <c>blade</c>, <c>handle</c> and
 /// button <c>tile</c> ("#RRGGBB"). The list is in screen order, and a stored skin index counts into it.
 /// </summary>
-internal sealed record SkinRow(string Name, int Price, bool IsFree, Colour4f Blade, Colour4f Handle, Colour4f Tile)
+internal sealed record SkinRow(string Name, int Price, bool IsFree, Color4f Blade, Color4f Handle, Color4f Tile)
 {
     public const string File = "skins.json";
 
-    private static readonly Colour4f DefaultBlade = Colour4f.FromHex("#E4EAF0");
-    private static readonly Colour4f DefaultHandle = Colour4f.FromHex("#8A5A34");
-    private static readonly Colour4f DefaultTile = Colour4f.FromHex("#3C4677");
+    private static readonly Color4f DefaultBlade = Color4f.FromHex("#E4EAF0");
+    private static readonly Color4f DefaultHandle = Color4f.FromHex("#8A5A34");
+    private static readonly Color4f DefaultTile = Color4f.FromHex("#3C4677");
 
     /// <summary>The list used when the file gives no usable skin: one free classic knife.</summary>
     public static IReadOnlyList<SkinRow> Fallback { get; } = [new("CLASSIC", 0, true, DefaultBlade, DefaultHandle, DefaultTile)];
@@ -48,9 +48,9 @@ internal sealed record SkinRow(string Name, int Price, bool IsFree, Colour4f Bla
             bool free = JsonFields.Bool(item, "free", at);
             int price = free && !item.TryGetProperty("price", out _) ? 0 : JsonFields.Int(item, "price", 0, at);
             rows.Add(new SkinRow(name.ToUpperInvariant(), price, free,
-                JsonFields.Colour(item, "blade", DefaultBlade, at),
-                JsonFields.Colour(item, "handle", DefaultHandle, at),
-                JsonFields.Colour(item, "tile", DefaultTile, at)));
+                JsonFields.Color(item, "blade", DefaultBlade, at),
+                JsonFields.Color(item, "handle", DefaultHandle, at),
+                JsonFields.Color(item, "tile", DefaultTile, at)));
         }
         if (rows.Count > 0) return rows;
         DevLog.Warning($"{where}: no usable skin; using one classic knife");

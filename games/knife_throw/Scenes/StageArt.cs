@@ -9,21 +9,21 @@ public static class StageArt
 {
     public const float PixelsPerUnit = 100f;
 
-    public static readonly Colour4f Wood = Colour4f.FromHex("#B97A45");
-    public static readonly Colour4f WoodDark = Colour4f.FromHex("#7E4E27");
-    public static readonly Colour4f Gold = Colour4f.FromHex("#F6C744");
-    public static readonly Colour4f GoldDark = Colour4f.FromHex("#C7902A");
-    public static readonly Colour4f KnifeBlade = Colour4f.FromHex("#DDE3EA");
+    public static readonly Color4f Wood = Color4f.FromHex("#B97A45");
+    public static readonly Color4f WoodDark = Color4f.FromHex("#7E4E27");
+    public static readonly Color4f Gold = Color4f.FromHex("#F6C744");
+    public static readonly Color4f GoldDark = Color4f.FromHex("#C7902A");
+    public static readonly Color4f KnifeBlade = Color4f.FromHex("#DDE3EA");
 
     // The rim hazards (spikes, knives stuck before the first throw) are a light face inside a dark outline: every
     // target colour, light or dark, wood, stone or ember, is far from one of the two, so the shape always reads.
-    public static readonly Colour4f HazardFace = Colour4f.FromHex("#F2F5F8");
-    public static readonly Colour4f HazardOutline = Colour4f.FromHex("#0A0C0F");
+    public static readonly Color4f HazardFace = Color4f.FromHex("#F2F5F8");
+    public static readonly Color4f HazardOutline = Color4f.FromHex("#0A0C0F");
     /// <summary>Width of the hazards' outline in picture pixels (about 2 screen pixels in the play scene).</summary>
     public const int HazardOutlinePixels = 4;
 
     /// <summary>A disc of <paramref name="radius"/> world units with growth rings and one mark, so its turning shows.</summary>
-    public static Sprite Target(float radius, Colour4f face, Colour4f ring)
+    public static Sprite Target(float radius, Color4f face, Color4f ring)
     {
         int size = (int)(radius * 2 * PixelsPerUnit);
         var image = new PixelImage(size, size);
@@ -33,13 +33,13 @@ public static class StageArt
             {
                 float dx = x - c, dy = y - c, d = MathF.Sqrt(dx * dx + dy * dy);
                 if (d > r) continue;
-                var colour = face;
+                var color = face;
                 float band = d / r;
-                if (band > 0.93f || (band > 0.3f && MathF.Abs(band * 7 % 1 - 0.5f) < 0.06f)) colour = ring;
+                if (band > 0.93f || (band > 0.3f && MathF.Abs(band * 7 % 1 - 0.5f) < 0.06f)) color = ring;
                 // The mark: a wedge of darker wood from the centre to the rim.
-                if (MathF.Abs(dx) < size * 0.03f && dy > 0) colour = Colour4f.Lerp(colour, ring, 0.6f);
-                if (band < 0.08f) colour = ring;
-                image.SetPixel(x, y, colour);
+                if (MathF.Abs(dx) < size * 0.03f && dy > 0) color = Color4f.Lerp(color, ring, 0.6f);
+                if (band < 0.08f) color = ring;
+                image.SetPixel(x, y, color);
             }
         return new Sprite(image) { PixelsPerUnit = PixelsPerUnit, Name = "target" };
     }
@@ -79,7 +79,7 @@ public static class StageArt
     /// border) in <paramref name="colour"/>, keeping each pixel's alpha: an outline inside the shape, so the picture
     /// keeps its size.
     /// </summary>
-    private static void Outline(PixelImage image, Colour4f colour, int width)
+    private static void Outline(PixelImage image, Color4f color, int width)
     {
         var inside = new bool[image.Width, image.Height];
         for (int y = 0; y < image.Height; y++)
@@ -89,7 +89,7 @@ public static class StageArt
             for (int x = 0; x < image.Width; x++)
             {
                 var c = image.GetPixel(x, y);
-                if (c.A > 0f && NearEdge(inside, x, y, width)) image.SetPixel(x, y, colour.WithAlpha(c.A));
+                if (c.A > 0f && NearEdge(inside, x, y, width)) image.SetPixel(x, y, color.WithAlpha(c.A));
             }
     }
 
@@ -107,10 +107,10 @@ public static class StageArt
     }
 
     /// <summary>A chip of the target or a coin piece: a small rounded block.</summary>
-    public static Sprite Chip(int size, Colour4f colour) =>
-        new(ImageRecipes.RoundedRect(size, size, size / 4, colour)) { PixelsPerUnit = PixelsPerUnit, Name = "chip" };
+    public static Sprite Chip(int size, Color4f color) =>
+        new(ImageRecipes.RoundedRect(size, size, size / 4, color)) { PixelsPerUnit = PixelsPerUnit, Name = "chip" };
 
-    private static PixelImage Ring(int size, Colour4f face, Colour4f rim)
+    private static PixelImage Ring(int size, Color4f face, Color4f rim)
     {
         var image = new PixelImage(size, size);
         float c = (size - 1) / 2f, r = size / 2f;

@@ -32,7 +32,7 @@ public sealed class StageTable
 
         public BossStateConfig ToConfig(float radius) => new()
         {
-            BossSprite = StageArt.Target(radius, Colour4f.FromHex(Face), Colour4f.FromHex(Ring)),
+            BossSprite = StageArt.Target(radius, Color4f.FromHex(Face), Color4f.FromHex(Ring)),
             BossName = BossName,
             FinishedState = FinishedState,
             KnifeNumber = KnifeNumber,

@@ -13,9 +13,9 @@ namespace KnifeThrow.Scripts;
 /// </summary>
 public sealed class CharacterHandler : ObjectScript
 {
-    public Colour4f lockedColor = Colour4f.Black;
-    public Colour4f unlockedColor = Colour4f.White;
-    public Colour4f selectedKnifeColor = Colour4f.White;
+    public Color4f lockedColor = Color4f.Black;
+    public Color4f unlockedColor = Color4f.White;
+    public Color4f selectedKnifeColor = Color4f.White;
 
     /// <summary>The large preview.</summary>
     public SpriteView? selectedKnife;

@@ -32,7 +32,7 @@ public sealed class CharacterInfo : ObjectScript
     public ImageWidget? buttonImg;
 
     /// <summary>The button colour to come back to; white until the entry reads its image.</summary>
-    public Colour4f originalColor = Colour4f.White;
+    public Color4f originalColor = Color4f.White;
 
     public bool IsUnlocked => isFree || SettingsStore.ReadInt(characterName, 0) == 1;
 
@@ -77,7 +77,7 @@ public sealed class CharacterInfo : ObjectScript
     /// <summary>A locked skin shows as a black silhouette, an owned one in its own colours.</summary>
     public void UpdateKnifeImg()
     {
-        if (knifeImg is not null) knifeImg.Color = IsUnlocked ? Colour4f.White : Colour4f.Black;
+        if (knifeImg is not null) knifeImg.Color = IsUnlocked ? Color4f.White : Color4f.Black;
     }
 
     public void SetNormalColor()

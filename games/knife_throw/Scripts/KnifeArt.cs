@@ -30,11 +30,11 @@ public static class KnifeArt
     private const int Samples = 4;
 
     /// <summary>A knife with a <paramref name="blade"/> colour (light) and a <paramref name="handle"/> colour.</summary>
-    public static Sprite KnifeSprite(Colour4f blade, Colour4f handle, string name = "Knife")
+    public static Sprite KnifeSprite(Color4f blade, Color4f handle, string name = "Knife")
     {
         var image = new PixelImage(Width, Height) { Name = name };
         var bladeShade = Shade(blade, 0.82f);
-        var metal = Colour4f.Lerp(handle, Colour4f.Black, 0.45f);
+        var metal = Color4f.Lerp(handle, Color4f.Black, 0.45f);
         var band = Shade(handle, 0.72f);
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
@@ -44,18 +44,18 @@ public static class KnifeArt
                     for (int sx = 0; sx < Samples; sx++)
                     {
                         float px = x + (sx + 0.5f) / Samples, py = y + (sy + 0.5f) / Samples;
-                        if (ColourAt(px, py, blade, bladeShade, metal, handle, band) is not { } c) continue;
+                        if (ColorAt(px, py, blade, bladeShade, metal, handle, band) is not { } c) continue;
                         r += c.R; g += c.G; b += c.B; hits++;
                     }
                 if (hits == 0) continue;
-                image.SetPixel(x, y, new Colour4f(r / hits, g / hits, b / hits, hits / (Samples * Samples)));
+                image.SetPixel(x, y, new Color4f(r / hits, g / hits, b / hits, hits / (Samples * Samples)));
             }
         return new Sprite(image) { PixelsPerUnit = PixelsPerUnit, Pivot = new Vec2f(0.5f, 0.5f), Name = name };
     }
 
     /// <summary>The colour at a point of the picture, or none outside the knife.</summary>
-    private static Colour4f? ColourAt(float x, float y, Colour4f blade, Colour4f bladeShade, Colour4f metal,
-        Colour4f handle, Colour4f band)
+    private static Color4f? ColorAt(float x, float y, Color4f blade, Color4f bladeShade, Color4f metal,
+        Color4f handle, Color4f band)
     {
         float dx = x - Centre;
         if (y >= TipTop && y < BladeBottom)
@@ -90,5 +90,5 @@ public static class KnifeArt
         return ex * ex + ey * ey <= radius * radius;
     }
 
-    private static Colour4f Shade(Colour4f c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
+    private static Color4f Shade(Color4f c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
 }

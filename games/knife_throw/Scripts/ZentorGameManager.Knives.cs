@@ -22,8 +22,8 @@ public sealed partial class ZentorGameManager
     /// <summary>The run has used its revive (cleared by the next stage build).</summary>
     public bool IsRevived;
 
-    public Colour4f knifeDisableColor = new(0.25f, 0.25f, 0.3f, 1f);
-    public Colour4f knifeEnableColor = Colour4f.White;
+    public Color4f knifeDisableColor = new(0.25f, 0.25f, 0.3f, 1f);
+    public Color4f knifeEnableColor = Color4f.White;
     public ObjectTemplate? knifeImgTemplate;
     public SceneNode? knifeCountUI;
     /// <summary>Reference pixels between two knife icons in the column.</summary>
@@ -126,7 +126,7 @@ public sealed partial class ZentorGameManager
         PlayingGame();
     }
 
-    /// <summary>One icon per knife of the stage under <see cref="knifeCountUI"/>, tilted, coloured by the count.</summary>
+    /// <summary>One icon per knife of the stage under <see cref="knifeCountUI"/>, tilted, colored by the count.</summary>
     public void CreateKnifeCountImages()
     {
         if (knifeImgTemplate is null || knifeCountUI is null) return;

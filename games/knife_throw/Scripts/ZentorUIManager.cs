@@ -207,13 +207,13 @@ public sealed partial class ZentorUIManager : SceneSingleton<ZentorUIManager>
         for (float t = 0; t < 1f;)
         {
             t += FrameClock.Delta;
-            panel.Color = Colour4f.Lerp(from, to, MathF.Min(t, 1f));
+            panel.Color = Color4f.Lerp(from, to, MathF.Min(t, 1f));
             yield return TimedRoutine.WaitNextFrame;
         }
     }
 
     /// <summary>Colours the knife icons: the first (count - left) as used, the rest as remaining.</summary>
-    public void UpdateKnifesImg(int knifeCount, Colour4f disableColor, Colour4f enableColor)
+    public void UpdateKnifesImg(int knifeCount, Color4f disableColor, Color4f enableColor)
     {
         if (knifeCountUI is null) return;
         int n = knifeCountUI.ChildCount - knifeCount;

@@ -16,7 +16,7 @@ public static class GameplayScene
 {
     public const string Name = "Halvic_Gameplay";
 
-    private static readonly Colour4f Gold = Colour4f.FromHex("#FFC93C");
+    private static readonly Color4f Gold = Color4f.FromHex("#FFC93C");
 
     public static void Build(Scene scene)
     {
@@ -26,9 +26,9 @@ public static class GameplayScene
 
         var look = WallData.ReadObject("scene.json");
         const string where = WallData.Folder + "scene.json";
-        var colours = ReadColours(look, where);
+        var colors = ReadColors(look, where);
         var sky = new RenderMaterial { Name = "Sky" };
-        sky.SetColorProperty(SceneLighting.SkyTint, colours.Length > 0 ? colours[0] : Colour4f.FromHex("#8EC5E8"));
+        sky.SetColorProperty(SceneLighting.SkyTint, colors.Length > 0 ? colors[0] : Color4f.FromHex("#8EC5E8"));
         SceneLighting.Skybox = sky;
         SceneLighting.Fog = true;
         SceneLighting.FogMode = FogMode.Linear;
@@ -36,13 +36,13 @@ public static class GameplayScene
         SceneLighting.FogEndDistance = look is { } l2 ? JsonFields.Float(l2, "fogEnd", 64f, where) : 64f;
         Camera();
 
-        var tileMaterial = new RenderMaterial(look is { } l3 ? JsonFields.Colour(l3, "tileColor", Colour4f.White, where) : Colour4f.White) { Name = "Tile" };
-        var wallMaterial = new RenderMaterial(look is { } l4 ? JsonFields.Colour(l4, "wallColor", Colour4f.FromHex("#7FA8D9"), where) : Colour4f.White) { Name = "Wall" };
+        var tileMaterial = new RenderMaterial(look is { } l3 ? JsonFields.Color(l3, "tileColor", Color4f.White, where) : Color4f.White) { Name = "Tile" };
+        var wallMaterial = new RenderMaterial(look is { } l4 ? JsonFields.Color(l4, "wallColor", Color4f.FromHex("#7FA8D9"), where) : Color4f.White) { Name = "Wall" };
 
         var manager = SceneNode.Create("Halvic_GameManager").AddPart<Halvic_GameManager>();
-        manager.backgroundColors = colours;
+        manager.backgroundColors = colors;
         manager.skybox = sky;
-        manager.collisionTexture = ImageRecipes.Checker(32, 32, 8, Colour4f.FromHex("#FF3B30"), Colour4f.FromHex("#B0201A"));
+        manager.collisionTexture = ImageRecipes.Checker(32, 32, 8, Color4f.FromHex("#FF3B30"), Color4f.FromHex("#B0201A"));
         manager.coinTemplate = CoinTemplate();
         manager.coinExploreTemplate = Burst("Coin Burst", Gold, 14, 2.5f, 0.45f, 0.14f);
         manager.pathPos = Enumerable.Range(-3, LayoutTable.Columns).Select(x => new Vec3f(x, -0.5f, 0)).ToArray();
@@ -54,23 +54,23 @@ public static class GameplayScene
         GameplayHud.Build();
     }
 
-    private static Colour4f[] ReadColours(System.Text.Json.JsonElement? look, string where)
+    private static Color4f[] ReadColors(System.Text.Json.JsonElement? look, string where)
     {
         if (look is not { } root || !root.TryGetProperty("backgroundColors", out var list) || list.ValueKind != System.Text.Json.JsonValueKind.Array)
             return [];
-        var colours = new List<Colour4f>();
+        var colors = new List<Color4f>();
         foreach (var item in list.EnumerateArray())
         {
             try
             {
-                colours.Add(Colour4f.FromHex(item.GetString() ?? ""));
+                colors.Add(Color4f.FromHex(item.GetString() ?? ""));
             }
             catch (Exception e) when (e is FormatException or InvalidOperationException)
             {
                 DevLog.Warning($"{where}: a background colour is not #RRGGBB; skipped");
             }
         }
-        return colours.ToArray();
+        return colors.ToArray();
     }
 
     private static void Camera()
@@ -87,12 +87,12 @@ public static class GameplayScene
         var node = SceneNode.Create("Player");
         node.NodeTag = "Player";
         node.Position = new Vec3f(0, 0.5f, 0);
-        var view = node.AddPart(new MeshView { Mesh = Mesh.Cube, Material = new RenderMaterial(Colour4f.FromHex("#FFF7E8")) { Name = "Cube" } });
+        var view = node.AddPart(new MeshView { Mesh = Mesh.Cube, Material = new RenderMaterial(Color4f.FromHex("#FFF7E8")) { Name = "Cube" } });
         var box = node.AddPart(new BoxShape3D { IsTrigger = true });
         var player = node.AddPart<Halvic_PlayerController>();
         player.meshRender = view;
         player.boxCollider = box;
-        player.playerExplore = Burst("Cube Burst", Colour4f.FromHex("#FFF7E8"), 36, 4f, 0.8f, 0.22f);
+        player.playerExplore = Burst("Cube Burst", Color4f.FromHex("#FFF7E8"), 36, 4f, 0.8f, 0.22f);
     }
 
     private static void BuildPassTrigger()
@@ -102,7 +102,7 @@ public static class GameplayScene
         var view = effect.AddPart(new MeshView
         {
             Mesh = Mesh.Quad,
-            Material = new RenderMaterial(new Colour4f(1f, 1f, 1f, 0.55f)) { Lit = false, Name = "Pass" },
+            Material = new RenderMaterial(new Color4f(1f, 1f, 1f, 0.55f)) { Lit = false, Name = "Pass" },
         });
         var box = effect.AddPart<Halvic_BoxController>();
         box.meshRender = view;
@@ -126,9 +126,9 @@ public static class GameplayScene
         disc.AddPart(new MeshView { Mesh = Mesh.Cylinder, SharedMaterial = new RenderMaterial(Gold) { Name = "Coin" } });
     });
 
-    private static ObjectTemplate Burst(string name, Colour4f colour, int count, float speed, float lifetime, float size) =>
+    private static ObjectTemplate Burst(string name, Color4f color, int count, float speed, float lifetime, float size) =>
         new(name, root => root.AddPart(new ParticleEffect
         {
-            Color = colour, Count = count, StartSpeed = speed, StartLifetime = lifetime, StartSize = size, Spread3D = true,
+            Color = color, Count = count, StartSpeed = speed, StartLifetime = lifetime, StartSize = size, Spread3D = true,
         }));
 }

@@ -30,8 +30,8 @@ internal static class SkinTable
                 DevLog.Warning($"{at}: no name; skipped");
                 continue;
             }
-            var a = JsonFields.Colour(row, "a", Colour4f.White, at);
-            var b = JsonFields.Colour(row, "b", Colour4f.Grey, at);
+            var a = JsonFields.Color(row, "a", Color4f.White, at);
+            var b = JsonFields.Color(row, "b", Color4f.Grey, at);
             var texture = Texture(JsonFields.Text(row, "pattern") ?? "checker", a, b);
             texture.Name = "skin " + name;
             bool free = JsonFields.Bool(row, "free", at);
@@ -41,7 +41,7 @@ internal static class SkinTable
         return list.ToArray();
     }
 
-    public static PixelImage Texture(string pattern, Colour4f a, Colour4f b) => pattern switch
+    public static PixelImage Texture(string pattern, Color4f a, Color4f b) => pattern switch
     {
         "stripes" => ImageRecipes.Stripes(TextureSize, 8, a, b),
         "gradient" => ImageRecipes.VerticalGradient(TextureSize, TextureSize, a, b),
@@ -50,7 +50,7 @@ internal static class SkinTable
     };
 
     /// <summary>Rows of bricks in <paramref name="a"/> with mortar lines in <paramref name="b"/>, every other row shifted by half a brick.</summary>
-    private static PixelImage Bricks(Colour4f a, Colour4f b)
+    private static PixelImage Bricks(Color4f a, Color4f b)
     {
         var img = new PixelImage(TextureSize, TextureSize);
         const int rowHeight = TextureSize / 4, brick = TextureSize / 2;
@@ -69,7 +69,7 @@ internal static class SkinTable
 
     private static SceneNode Template(string name, int price, bool free, PixelImage texture) => new ObjectTemplate("Skin " + name, root =>
     {
-        root.AddPart(new MeshView { Mesh = Mesh.Cube, SharedMaterial = new RenderMaterial(Colour4f.White) { MainTexture = texture, Name = name } });
+        root.AddPart(new MeshView { Mesh = Mesh.Cube, SharedMaterial = new RenderMaterial(Color4f.White) { MainTexture = texture, Name = name } });
         root.AddPart(new Halvic_CharacterInfo { characterName = name, characterPrice = price, isFree = free });
     }).Root;
 }

@@ -13,11 +13,11 @@ public static class SunburstRays
     private const int Size = 160;
 
     /// <summary>Rays of <paramref name="colour"/>; their opacity is the colour's along the middle of a ray near the centre.</summary>
-    public static PixelImage Picture(Colour4f colour)
+    public static PixelImage Picture(Color4f color)
     {
         var picture = new PixelImage(Size, Size) { Name = "Sunburst" };
         var pixels = picture.Pixels;
-        byte red = ToByte(colour.R), green = ToByte(colour.G), blue = ToByte(colour.B);
+        byte red = ToByte(color.R), green = ToByte(color.G), blue = ToByte(color.B);
         float centre = (Size - 1) / 2f, radius = Size / 2f;
         for (int y = 0; y < Size; y++)
         {
@@ -36,7 +36,7 @@ public static class SunburstRays
                 pixels[p] = red;
                 pixels[p + 1] = green;
                 pixels[p + 2] = blue;
-                pixels[p + 3] = ToByte(colour.A * ray);
+                pixels[p + 3] = ToByte(color.A * ray);
             }
         }
         return picture;

@@ -29,19 +29,19 @@ public sealed class Halvic_BoxController : ObjectScript
         var part = render!;
         float time = Halvic_GameManager.Instance?.boxScaleUpTime ?? 1f;
         var startScale = Node.LocalScale;
-        var startColour = part.Material.Color;
-        var endColour = startColour.WithAlpha(0f);
+        var startColor = part.Material.Color;
+        var endColor = startColor.WithAlpha(0f);
         float t = 0f;
         while (t < time)
         {
             t += FrameClock.Delta;
             float f = time > 0f ? t / time : 1f;
             Node.LocalScale = Vec3f.Lerp(startScale, EndScale, f);
-            part.Material.Color = Colour4f.Lerp(startColour, endColour, f);
+            part.Material.Color = Color4f.Lerp(startColor, endColor, f);
             yield return TimedRoutine.WaitNextFrame;
         }
         part.Visible = false;
         Node.LocalScale = Vec3f.One;
-        part.Material.Color = startColour;
+        part.Material.Color = startColor;
     }
 }

@@ -25,8 +25,8 @@ public sealed partial class Halvic_CharacterScroller : ObjectScript
     public float rotatingSpeed = 50f;
     public float snappingTime = 0.3f;
     public float scrollingSpeed = 0.25f;
-    public Colour4f lockedColor = Colour4f.Black;
-    public Colour4f unlockColor = Colour4f.White;
+    public Color4f lockedColor = Color4f.Black;
+    public Color4f unlockColor = Color4f.White;
 
     public TextWidget? totalCoinsTxt;
     public TextWidget? characterPriceTxt;
@@ -186,8 +186,8 @@ public sealed partial class Halvic_CharacterScroller : ObjectScript
     private static Halvic_CharacterInfo? Info(SceneNode skin) => skin.GetPart<Halvic_CharacterInfo>();
 
     /// <summary>Gives every render part of the skin (its node and all below it) its own material in <paramref name="colour"/>.</summary>
-    private static void Paint(SceneNode skin, Colour4f colour)
+    private static void Paint(SceneNode skin, Color4f color)
     {
-        foreach (var part in skin.GetPartsInChildren<RenderPart>(includeHidden: true)) part.Material.Color = colour;
+        foreach (var part in skin.GetPartsInChildren<RenderPart>(includeHidden: true)) part.Material.Color = color;
     }
 }

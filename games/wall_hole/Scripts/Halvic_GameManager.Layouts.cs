@@ -33,7 +33,7 @@ public sealed partial class Halvic_GameManager
     public int maxCoinNumber = 3;
     public float reviveCountDownTime = 4f;
 
-    public Colour4f[] backgroundColors = [];
+    public Color4f[] backgroundColors = [];
     public PixelImage? collisionTexture;
     public ObjectTemplate? coinTemplate;
     public ObjectTemplate? coinExploreTemplate;

@@ -64,16 +64,16 @@ public sealed partial class Halvic_GameManager
             {
                 if (gameState == Halvic_GameState.GameOver) yield break;
                 t += FrameClock.Delta;
-                SetBackground(Colour4f.Lerp(start, end, t / backgroundColorLerpTime));
+                SetBackground(Color4f.Lerp(start, end, t / backgroundColorLerpTime));
                 yield return TimedRoutine.WaitNextFrame;
             }
         }
     }
 
-    private void SetBackground(Colour4f colour)
+    private void SetBackground(Color4f color)
     {
-        skybox?.SetColorProperty(SceneLighting.SkyTint, colour);
-        SceneLighting.FogColor = colour;
+        skybox?.SetColorProperty(SceneLighting.SkyTint, color);
+        SceneLighting.FogColor = color;
     }
 
     /// <summary>The hit's slow motion: time runs at <see cref="slowMotionTimeScale"/> for <see cref="slowMotionDelay"/> scaled seconds.</summary>

@@ -10,7 +10,7 @@ namespace DotLinkLevelGen;
 /// </summary>
 public sealed class LevelPlan
 {
-    public sealed record Group(string name, int width, int height, int colours, int holes, ulong seed, int levels);
+    public sealed record Group(string name, int width, int height, int colors, int holes, ulong seed, int levels);
 
     public ItemManger items = new();
     public List<Group> groups = new();
@@ -45,11 +45,11 @@ public sealed class LevelPlan
                 if (size.ValueKind != JsonValueKind.Array || size.GetArrayLength() != 2) throw new FormatException("a group's size is not [w, h]");
                 var group = new Group(Get(e, "name").GetString() ?? "", size[0].GetInt32(), size[1].GetInt32(),
                     Get(e, "colours").GetInt32(), Get(e, "holes").GetInt32(), Get(e, "seed").GetUInt64(), Get(e, "levels").GetInt32());
-                if (group.width < 1 || group.height < 1 || group.colours < 1 || group.holes < 0 || group.levels < 0)
+                if (group.width < 1 || group.height < 1 || group.colors < 1 || group.holes < 0 || group.levels < 0)
                 {
                     throw new FormatException("group '" + group.name + "' has a size, colour, hole or level count out of range");
                 }
-                if (group.colours > plan.items.itemCount) throw new FormatException("group '" + group.name + "' asks for more colours than there are items");
+                if (group.colors > plan.items.itemCount) throw new FormatException("group '" + group.name + "' asks for more colours than there are items");
                 plan.groups.Add(group);
             }
             return plan;

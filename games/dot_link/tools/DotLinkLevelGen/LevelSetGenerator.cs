@@ -49,13 +49,13 @@ public static class LevelSetGenerator
     {
         level.SetXYCount(planned.width, planned.height);
         if (!PlaceHoles(level, planned.holes, random)) return false;
-        var colours = items.GetRandomItems(planned.colours, random);
-        return level.AutoSetTargetPoint(colours, random, l => Keep(l, colours.Count));
+        var colors = items.GetRandomItems(planned.colors, random);
+        return level.AutoSetTargetPoint(colors, random, l => Keep(l, colors.Count));
     }
 
     /// <summary>A layout is kept only when every colour got a pair and no line is under 3 cells.</summary>
-    public static bool Keep(GameLevel level, int colours) =>
-        level.targetPointCount == colours && level.targetPoints.All(p => p.lineLatticeCoords.Count >= 3);
+    public static bool Keep(GameLevel level, int colors) =>
+        level.targetPointCount == colors && level.targetPoints.All(p => p.lineLatticeCoords.Count >= 3);
 
     /// <summary>Makes <paramref name="count"/> holes, none of which leaves a cell with no open side.</summary>
     public static bool PlaceHoles(GameLevel level, int count, IRandomRange random)

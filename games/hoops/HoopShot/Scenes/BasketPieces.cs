@@ -19,10 +19,10 @@ internal static class BasketPieces
     /// <summary>Where a ball of radius <paramref name="ballRadius"/> rests in the cup, in the basket's space.</summary>
     public static Vec3f RestPoint(float ballRadius) => new(0, -CupDepth + ballRadius + 0.02f, 0);
 
-    private static readonly Colour4f RimRed = Colour4f.FromHex("#E63946");
-    private static readonly Colour4f RimDark = Colour4f.FromHex("#A4161A");
-    private static readonly Colour4f NetWhite = new(1, 1, 1, 0.85f);
-    private static readonly Colour4f Board = new(1, 1, 1, 0.16f);
+    private static readonly Color4f RimRed = Color4f.FromHex("#E63946");
+    private static readonly Color4f RimDark = Color4f.FromHex("#A4161A");
+    private static readonly Color4f NetWhite = new(1, 1, 1, 0.85f);
+    private static readonly Color4f Board = new(1, 1, 1, 0.16f);
 
     /// <summary>The pooled basket, authored hidden (clones start hidden) at the first target's place.</summary>
     public static ObjectTemplate Template(Vec3f position, float degrees) => new("Basket", root =>
@@ -76,7 +76,7 @@ internal static class BasketPieces
             var strand = netNode.AddChild("Strand").AddPart<PolyLine>();
             strand.WorldSpace = false;
             strand.Width = 0.035f;
-            strand.Color = new Colour4f(0.75f, 0.78f, 0.82f, 1);
+            strand.Color = new Color4f(0.75f, 0.78f, 0.82f, 1);
             strand.OrderInLayer = 3;
             float x = w - (w - w * 0.66f) * (-y / d) - 0.03f;
             strand.SetPoints([new Vec3f(-x, y, 0), new Vec3f(x, y, 0)]);

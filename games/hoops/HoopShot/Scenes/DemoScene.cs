@@ -22,9 +22,9 @@ public static class DemoScene
     public static readonly Vec3f StartBasketAt = new(-2.5f, -3.3f, 0);
     public static readonly Vec3f FirstTargetAt = new(2.5f, 1f, 0);
 
-    private static readonly Colour4f Court = Colour4f.FromHex("#1D3557");
-    private static readonly Colour4f Bar = Colour4f.FromHex("#0B1A30");
-    private static readonly Colour4f Orange = Colour4f.FromHex("#F3722C");
+    private static readonly Color4f Court = Color4f.FromHex("#1D3557");
+    private static readonly Color4f Bar = Color4f.FromHex("#0B1A30");
+    private static readonly Color4f Orange = Color4f.FromHex("#F3722C");
 
     public static void Build(Scene scene)
     {
@@ -129,7 +129,7 @@ public static class DemoScene
         var view = root.AddPart<ShapeView>();
         view.Kind = ShapeKind.Circle;
         view.Size = new Vec2f(0.16f, 0.16f);
-        view.Color = new Colour4f(1, 1, 1, 0.9f);
+        view.Color = new Color4f(1, 1, 1, 0.9f);
         view.OrderInLayer = 9;
     });
 }

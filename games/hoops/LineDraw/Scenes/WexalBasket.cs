@@ -13,9 +13,9 @@ internal static class WexalBasket
 {
     public const float RingHalfWidth = 0.55f;
 
-    private static readonly Colour4f RimRed = Colour4f.FromHex("#E63946");
-    private static readonly Colour4f NetWhite = new(1, 1, 1, 0.85f);
-    private static readonly Colour4f BoardGrey = Colour4f.FromHex("#B8BEC9");
+    private static readonly Color4f RimRed = Color4f.FromHex("#E63946");
+    private static readonly Color4f NetWhite = new(1, 1, 1, 0.85f);
+    private static readonly Color4f BoardGrey = Color4f.FromHex("#B8BEC9");
 
     public static (SceneNode Basket, SpriteView BoardSprite, BoxShape2D BoardColl) Build(Vec2f at)
     {

@@ -18,10 +18,10 @@ public static class WexalScene
 
     public const float BallRadius = 0.25f;
 
-    private static readonly Colour4f Backdrop = Colour4f.FromHex("#2D1E4A");
-    private static readonly Colour4f Orange = Colour4f.FromHex("#F3722C");
-    private static readonly Colour4f Seam = Colour4f.FromHex("#3A1F0B");
-    private static readonly Colour4f Danger = Colour4f.FromHex("#E63946");
+    private static readonly Color4f Backdrop = Color4f.FromHex("#2D1E4A");
+    private static readonly Color4f Orange = Color4f.FromHex("#F3722C");
+    private static readonly Color4f Seam = Color4f.FromHex("#3A1F0B");
+    private static readonly Color4f Danger = Color4f.FromHex("#E63946");
 
     public static void Build(Scene scene)
     {
@@ -120,16 +120,16 @@ public static class WexalScene
         var disc = node.AddPart<ShapeView>();
         disc.Kind = ShapeKind.Circle;
         disc.Size = new Vec2f(0.55f, 0.55f);
-        disc.Color = Colour4f.Yellow;
+        disc.Color = Color4f.Yellow;
         disc.OrderInLayer = 8;
         var bar = node.AddChild("Bar", new Vec3f(0, 0.06f, 0)).AddPart<ShapeView>();
         bar.Size = new Vec2f(0.08f, 0.24f);
-        bar.Color = Colour4f.Black;
+        bar.Color = Color4f.Black;
         bar.OrderInLayer = 9;
         var dot = node.AddChild("Dot", new Vec3f(0, -0.15f, 0)).AddPart<ShapeView>();
         dot.Kind = ShapeKind.Circle;
         dot.Size = new Vec2f(0.09f, 0.09f);
-        dot.Color = Colour4f.Black;
+        dot.Color = Color4f.Black;
         dot.OrderInLayer = 9;
         node.SetShown(false);
         return node;
@@ -142,7 +142,7 @@ public static class WexalScene
         effect.StartSpeed = 2.2f;
         effect.StartLifetime = 0.5f;
         effect.StartSize = 0.18f;
-        effect.Color = Colour4f.White;
+        effect.Color = Color4f.White;
         effect.OrderInLayer = 9;
         return effect;
     }
@@ -154,7 +154,7 @@ public static class WexalScene
         var poly = root.AddPart<PolyLine>();
         poly.WorldSpace = false;
         poly.Width = width;
-        poly.Color = Colour4f.White;
+        poly.Color = Color4f.White;
         poly.OrderInLayer = 4;
         var edge = root.AddPart<EdgeShape2D>();
         edge.Points = [];

@@ -8,9 +8,9 @@ namespace GameKit;
 /// <param name="Gold">Free coins.</param>
 /// <param name="Accent">The daily reward and the revive countdown.</param>
 /// <param name="Quiet">SETUP, BACK, the switches that are off, and the skip.</param>
-public sealed record GameMenuColours(Colour4f Good, Colour4f Calm, Colour4f Gold, Colour4f Accent, Colour4f Quiet)
+public sealed record GameMenuColors(Color4f Good, Color4f Calm, Color4f Gold, Color4f Accent, Color4f Quiet)
 {
     /// <summary>The arcade games' colours, with the collection's own <paramref name="quiet"/> colour.</summary>
-    public static GameMenuColours Arcade(Colour4f quiet) => new(Colour4f.FromHex("#3BB273"), Colour4f.FromHex("#3F88C5"),
-        Colour4f.FromHex("#F2A541"), Colour4f.FromHex("#E94F37"), quiet);
+    public static GameMenuColors Arcade(Color4f quiet) => new(Color4f.FromHex("#3BB273"), Color4f.FromHex("#3F88C5"),
+        Color4f.FromHex("#F2A541"), Color4f.FromHex("#E94F37"), quiet);
 }
