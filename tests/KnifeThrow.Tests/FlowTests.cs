@@ -402,15 +402,7 @@ public sealed class FlowTests
     [Fact]
     public void On_a_boss_stage_the_heading_shows_the_name_in_upper_case()
     {
-        using var host = KnifeHost.Open(m =>
-        {
-            m.listNormalStateConfig = [KnifeHost.Row(1, 1000)];
-            m.listBossStateConfig = [new BossStateConfig { BossName = "Old oak", FinishedState = 1, KnifeNumber = 2, LerpTypes = [LerpType.Liner] }];
-            ZentorGameManager.IsRestart = true;
-        });
-        var first = KnifeHost.Manager;
-        first.FinishState();
-        host.RunUntil(() => ZentorGameManager.Instance is { } m && m != first && m.GameState == GameState.Playing, 400);
+        using var host = KnifeHost.OpenAtBoss("Old oak");
         Assert.True(KnifeHost.Manager.IsBossState);
         Assert.Equal(1, KnifeHost.States.CurrentState);
         Assert.Equal("OLD OAK", KnifeHost.Ui.bossNameTxt!.Text);

@@ -84,4 +84,19 @@ internal static class KnifeHost
         ObstacleFrequency = 1, minObstacleNumber = obstacles, maxObstacleNumber = obstacles,
         LerpTypes = lerps.Length > 0 ? lerps : [LerpType.Liner],
     };
+
+    /// <summary>A run of one normal stage and then the boss <paramref name="name"/>, played on to the boss stage.</summary>
+    public static HeadlessHost OpenAtBoss(string name)
+    {
+        var host = Open(m =>
+        {
+            m.listNormalStateConfig = [Row(1, 1000)];
+            m.listBossStateConfig = [new BossStateConfig { BossName = name, FinishedState = 1, KnifeNumber = 2, LerpTypes = [LerpType.Liner] }];
+            ZentorGameManager.IsRestart = true;
+        });
+        var first = Manager;
+        first.FinishState();
+        host.RunUntil(() => ZentorGameManager.Instance is { } m && m != first && m.GameState == GameState.Playing, 400);
+        return host;
+    }
 }

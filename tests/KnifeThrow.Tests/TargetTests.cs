@@ -185,15 +185,7 @@ public sealed class TargetTests
     [Fact]
     public void A_finished_boss_target_explodes_and_throws_no_pieces()
     {
-        using var host = KnifeHost.Open(m =>
-        {
-            m.listNormalStateConfig = [KnifeHost.Row(1, 1000)];
-            m.listBossStateConfig = [new BossStateConfig { BossName = "Old oak", FinishedState = 1, KnifeNumber = 2, LerpTypes = [LerpType.Liner] }];
-            ZentorGameManager.IsRestart = true;
-        });
-        var first = KnifeHost.Manager;
-        first.FinishState();
-        host.RunUntil(() => ZentorGameManager.Instance is { } m && m != first && m.GameState == GameState.Playing, 400);
+        using var host = KnifeHost.OpenAtBoss("Old oak");
         var manager = KnifeHost.Manager;
         Assert.True(manager.IsBossState);
         var target = KnifeHost.Target;
