@@ -8,14 +8,6 @@ namespace Hoops.Tests;
 [Collection("Hoops")]
 public sealed class WorldInputTests
 {
-    private static void ShowInterstitial(HeadlessHost host)
-    {
-        var ad = NetworkInterstitial.Create("unit");
-        ad.Load(AdNetwork.NewRequest());
-        AdSimulation.FinishLoads();
-        ad.Show();
-        host.Step();
-    }
 
     /// <summary>
     /// Taps each comma-separated step: a named widget, "advert" to bring up an interstitial, "middle" for the
@@ -25,7 +17,7 @@ public sealed class WorldInputTests
     {
         foreach (var step in steps.Split(','))
         {
-            if (step == "advert") ShowInterstitial(host);
+            if (step == "advert") AdStandIns.ShowInterstitial(host);
             else if (step is "middle" or "edge") host.Tap(Point(step));
             else host.TapNamed(step);
         }

@@ -25,14 +25,6 @@ public sealed class WorldInputTests
         return host;
     }
 
-    private static void ShowInterstitial(HeadlessHost host)
-    {
-        var ad = NetworkInterstitial.Create("unit");
-        ad.Load(AdNetwork.NewRequest());
-        AdSimulation.FinishLoads();
-        ad.Show();
-        host.Step();
-    }
 
     [Theory]
     [InlineData("Home")]
@@ -47,7 +39,7 @@ public sealed class WorldInputTests
         var manager = KnifeHost.Manager;
         int stage = KnifeHost.States.CurrentState;
 
-        if (press is "AdClose" or "AdBackdrop") ShowInterstitial(host);
+        if (press is "AdClose" or "AdBackdrop") AdStandIns.ShowInterstitial(host);
         else host.TapNamed("HomeButton");
         switch (press)
         {

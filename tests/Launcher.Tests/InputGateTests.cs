@@ -82,7 +82,11 @@ public sealed class InputGateTests
         var seen = new List<Seen>();
         using var host = Start(seen);
         if (up == "exit panel") host.TapNamed("HomeButton");
-        if (up == "advert") ShowInterstitial(host);
+        if (up == "advert")
+        {
+            AdStandIns.ShowInterstitial(host);
+            Assert.Equal(1, AdSimulation.OverlayCount);
+        }
         Assert.Equal(up == "exit panel", SceneNode.FindByName("ExitPanel") is { IsShown: true });
 
         seen.Clear();
@@ -166,13 +170,4 @@ public sealed class InputGateTests
         Assert.Equal([new(true, false, true, true, false, true), new(false, true, false, false, true, true)], seen);
     }
 
-    private static void ShowInterstitial(HeadlessHost host)
-    {
-        var ad = NetworkInterstitial.Create("unit");
-        ad.Load(AdNetwork.NewRequest());
-        AdSimulation.FinishLoads();
-        ad.Show();
-        host.Step();
-        Assert.Equal(1, AdSimulation.OverlayCount);
-    }
 }
