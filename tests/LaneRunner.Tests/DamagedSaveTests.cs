@@ -25,11 +25,7 @@ public sealed class DamagedSaveTests : SaveFolderTest
 
         PlayerData.Create();
 
-        string aside = SavePath + ".corrupt";
-        Assert.Equal(damaged, File.ReadAllBytes(aside));
-        Assert.Contains(aside, Assert.Single(RunLog.Warnings));
-        SavedRecord.AssertNewSave(Data);
-        Assert.Equal(11, Int32At(SavedBytes(), 0));
+        AssertKeptAsideAndNewlySaved(damaged);
     }
 
     [Theory]
@@ -45,12 +41,8 @@ public sealed class DamagedSaveTests : SaveFolderTest
 
         PlayerData.Create();
 
-        string aside = SavePath + ".corrupt";
-        Assert.Equal(damaged, File.ReadAllBytes(aside));
-        Assert.Contains(aside, Assert.Single(RunLog.Warnings));
-        SavedRecord.AssertNewSave(Data);
+        AssertKeptAsideAndNewlySaved(damaged);
         Assert.Equal([new HighscoreEntry("Kept", 5)], Data.highscores);
-        Assert.Equal(11, Int32At(SavedBytes(), 0));
     }
 
     public static TheoryData<string, byte[], byte[]> TwoInARow()
@@ -180,5 +172,15 @@ public sealed class DamagedSaveTests : SaveFolderTest
         Data.Save();
         Assert.Equal(File.ReadAllBytes(elsewhere), file);
         Assert.False(File.Exists(SavePath + ".tmp"));
+    }
+
+    /// <summary>The damaged bytes stand as save.bin.corrupt, named in the one warning, and a new save of version 11 replaced them.</summary>
+    private void AssertKeptAsideAndNewlySaved(byte[] damaged)
+    {
+        string aside = SavePath + ".corrupt";
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.Contains(aside, Assert.Single(RunLog.Warnings));
+        SavedRecord.AssertNewSave(Data);
+        Assert.Equal(11, Int32At(SavedBytes(), 0));
     }
 }
