@@ -16,15 +16,11 @@ internal static class StageHost
         var list = LauncherScenes.All().Concat(StageArcadeScenes.All()).ToList();
         list.Add(new SceneEntry(Blank, _ => build?.Invoke()));
         var host = new HeadlessHost(list, Blank);
+        // The store is open once the host is; the blank scene is built at the first step.
+        foreach (var (key, value) in stored ?? new Dictionary<string, object>())
+            if (value is int i) SettingsStore.WriteInt(key, i);
+            else SettingsStore.WriteFloat(key, Convert.ToSingle(value));
         host.Step();
-        if (stored is not null)
-        {
-            foreach (var (key, value) in stored)
-                if (value is int i) SettingsStore.WriteInt(key, i);
-                else SettingsStore.WriteFloat(key, Convert.ToSingle(value));
-            SceneSwitcher.Open(Blank);
-            host.Step(2);
-        }
         return host;
     }
 
