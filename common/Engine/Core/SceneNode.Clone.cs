@@ -116,24 +116,16 @@ public sealed partial class SceneNode
         _ => item,
     };
 
-    /// <summary>Calls the named method on every script of this node that has one (with no argument or one).</summary>
+    /// <summary>
+    /// Calls the named method on every active script of this node that has one (see <see cref="NamedDispatch"/>
+    /// for how the argument is matched; a node without a receiver ignores the message).
+    /// </summary>
     public void SendNamedMessage(string methodName, object? argument = null)
     {
         foreach (var part in _parts.ToArray())
         {
             if (part is not ObjectScript script || !script.IsActiveAndEnabled) continue;
-            var methods = script.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-            foreach (var m in methods)
-            {
-                if (m.Name != methodName) continue;
-                var ps = m.GetParameters();
-                if (ps.Length == 0) { script.Guard(() => m.Invoke(script, null), methodName); break; }
-                if (ps.Length == 1 && (argument is null || ps[0].ParameterType.IsInstanceOfType(argument)))
-                {
-                    script.Guard(() => m.Invoke(script, [argument]), methodName);
-                    break;
-                }
-            }
+            NamedDispatch.Deliver(script, methodName, argument);
         }
     }
 }

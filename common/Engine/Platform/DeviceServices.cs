@@ -12,10 +12,13 @@ public static class DeviceServices
     private static Func<int>? _tickCount;
     private static Func<NetworkReach>? _reachability;
 
+    private static string? _platformKindOverride;
+
     static DeviceServices() => StaticState.Register(() =>
     {
         TargetFrameRate = 60;
         SleepTimeout = 0;
+        _platformKindOverride = null;
     });
 
     public static IDevicePlatform Platform
@@ -31,9 +34,23 @@ public static class DeviceServices
     public static int TargetFrameRate { get; private set; } = 60;
     public static int SleepTimeout { get; private set; }
 
-    /// <summary>"Desktop" here; the games compare it against their mobile kinds.</summary>
-    public static string PlatformKind => "Desktop";
-    public static bool IsMobile => false;
+    /// <summary>
+    /// The kind of device the program runs on, one of the <see cref="PlatformKinds"/> names: on this desktop
+    /// build "Windows", "macOS" or "Linux" after the operating system; a test may set another kind with
+    /// <see cref="OverridePlatformKind"/> (cleared by the host reset).
+    /// </summary>
+    public static string PlatformKind => _platformKindOverride ?? DesktopKind;
+
+    /// <summary>True when <see cref="PlatformKind"/> is a phone kind (only under a test override here).</summary>
+    public static bool IsMobile => PlatformKind is PlatformKinds.IPhone or PlatformKinds.Android;
+
+    /// <summary>Makes <see cref="PlatformKind"/> report <paramref name="kind"/>; null goes back to the real kind.</summary>
+    public static void OverridePlatformKind(string? kind) => _platformKindOverride = kind;
+
+    private static string DesktopKind =>
+        OperatingSystem.IsWindows() ? PlatformKinds.Windows
+        : OperatingSystem.IsMacOS() ? PlatformKinds.MacOS
+        : PlatformKinds.Linux;
 
     public static string PersistentFolder => Storage.FileStore.Folder;
 

@@ -33,6 +33,7 @@ public static class WidgetEvents
         Layout(loop);
         var pressHit = DeviceInput.PointerPressed ? HitTest(DeviceInput.PointerPosition) : null;
         InputGate.Update(pressHit);
+        ButtonWidget? pressButton = null;
         if (DeviceInput.PointerPressed)
         {
             var hit = pressHit;
@@ -40,6 +41,7 @@ public static class WidgetEvents
             if (_pressed is { Interactable: true }) _pressed.IsPressed = true;
             else _pressed = null;
             PressBeganOverWidget = _pressed is not null;
+            pressButton = _pressed;
             _downTrigger = hit is null ? null : NearestEnabled<PointerEventTrigger>(hit);
             _downTrigger?.OnPointerDown.Fire();
         }
@@ -63,6 +65,7 @@ public static class WidgetEvents
             PressBeganOverWidget = false;
         }
         if (_pressed is not null && !_pressed.IsActiveAndEnabled) _pressed = null;
+        WidgetFocus.Update(DeviceInput.PointerPressed, pressButton, pressHit);
         UpdateTints();
     }
 

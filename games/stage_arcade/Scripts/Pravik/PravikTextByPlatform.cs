@@ -1,0 +1,8 @@
+using StageArcade.Scripts.Shared;
+
+namespace StageArcade.Scripts.Pravik;
+
+/// <summary>This game's start prompt by device kind (see <see cref="StageTextByPlatform"/>).</summary>
+public class PravikTextByPlatform : StageTextByPlatform
+{
+}
