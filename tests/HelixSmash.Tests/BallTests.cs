@@ -85,7 +85,7 @@ public sealed class BallTests
     [Fact]
     public void A_new_immortal_period_in_the_last_ones_tail_keeps_its_flames()
     {
-        using var host = Open([Level(1, 5, Group(70))], 1);
+        using var host = Open([Level(1, 5, Group(110))], 1);
         Hold(host);
         host.Step();
         Ball.immortalModeTime = 0.3f;
@@ -94,9 +94,11 @@ public sealed class BallTests
         // The period ends; its tail would hide the flames a second later.
         Assert.True(host.RunUntil(() => !Ball.isImmortal, 400));
         host.StepSeconds(0.4);
+        Ball.immortalModeTime = 1.5f;
         Ball.currentTimeCount = Ball.timeCountToEnableImmortalMode;
         Assert.True(host.RunUntil(() => Ball.isImmortal, 30));
-        host.StepSeconds(0.2);
+        // Past the end of the old tail, inside the new period.
+        host.StepSeconds(0.8);
         Assert.True(fire.Node.IsShown);
         Assert.True(Ball.isImmortal);
     }
