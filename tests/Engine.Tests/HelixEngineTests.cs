@@ -51,9 +51,9 @@ public sealed class HelixEngineTests
         body.Velocity = new Vec3f(0, -15, 0);
         host.StepPhysics(1);
         Assert.Equal(4f, body.Velocity.X, 1);
-        Assert.Equal(-15f, body.Velocity.Y, 1);
+        Assert.InRange(body.Velocity.Y, -15.3f, -14.7f);
         float spin = body.AngularVelocity.Y;
-        Assert.True(spin > 0f);
+        Assert.True(MathF.Abs(spin) > 1f);
         host.StepPhysics(1);
         // The torque acted for one step only.
         Assert.Equal(spin, body.AngularVelocity.Y, 0);

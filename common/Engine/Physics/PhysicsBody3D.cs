@@ -115,7 +115,7 @@ public sealed class PhysicsBody3D : WorldBody<ContactShape3D>
     }
 
     /// <summary>Hands the queued impulses and torque to the library, right before its step.</summary>
-    internal void ApplyQueued()
+    internal void ApplyQueued(float seconds)
     {
         if (_queuedImpulses.Count == 0 && _queuedTorque == Vec3f.Zero) return;
         var body = _body!;
@@ -128,7 +128,17 @@ public sealed class PhysicsBody3D : WorldBody<ContactShape3D>
                 var p = PhysicsMath3D.ToLib(point);
                 body.ApplyImpulse(j, p, true);
             }
-            body.Torque += PhysicsMath3D.ToLib(_queuedTorque);
+            // The step's angular impulse, as two opposite pushes about the centre: no net linear push.
+            var angular = _queuedTorque * seconds;
+            if (angular.LengthSquared > 0f)
+            {
+                var axis = angular.Normalized;
+                var r = MathF.Abs(axis.X) < 0.9f ? Vec3f.Cross(axis, Vec3f.Right).Normalized : Vec3f.Cross(axis, Vec3f.Up).Normalized;
+                var push = Vec3f.Cross(angular, r) * 0.5f;
+                var centre = PhysicsMath3D.ToVec(body.Position);
+                body.ApplyImpulse(PhysicsMath3D.ToLib(push), PhysicsMath3D.ToLib(centre + r), true);
+                body.ApplyImpulse(PhysicsMath3D.ToLib(-push), PhysicsMath3D.ToLib(centre - r), true);
+            }
         }
         _queuedImpulses.Clear();
         _queuedTorque = Vec3f.Zero;

@@ -68,7 +68,7 @@ public sealed partial class PhysicsWorld3D : IPhysicsStepper
         SyncAll();
         if (_bodies.Count > 0)
         {
-            for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplyQueued();
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplyQueued(seconds);
             _world.Step(seconds, false);
             for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
         }
