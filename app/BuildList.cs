@@ -1,4 +1,5 @@
 using Engine.Core;
+using HelixSmash;
 using Hoops;
 using KnifeThrow;
 using Launcher;
@@ -15,5 +16,6 @@ public static class BuildList
         .Concat(KnifeThrowScenes.All())
         .Concat(HoopsScenes.All())
         .Concat(WallHoleScenes.All())
-        .Concat(StageArcadeScenes.All()));
+        .Concat(StageArcadeScenes.All())
+        .Concat(HelixSmashScenes.All()));
 }

@@ -80,6 +80,15 @@ public sealed unsafe class RaylibRenderer : IRenderer
         if (camera.ClearBackground)
         {
             Rl.ClearBackground(RaylibConvert.ToColor(camera.ClearColor));
+            if (camera.ClearToSky && SceneLighting.TryGetSkyGradient(out var top, out var bottom))
+            {
+                Rl.DrawRectangleGradientV(x, y, w, h, RaylibConvert.ToColor(top), RaylibConvert.ToColor(bottom));
+                // The gradient is flat paint: the meshes start from a fresh depth buffer over it.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+            }
         }
         else
         {

@@ -54,6 +54,36 @@ public struct Vec3f : IEquatable<Vec3f>
         return current + d / len * maxStep;
     }
 
+    /// <summary>
+    /// One step of a critically damped spring from <paramref name="current"/> toward <paramref name="target"/>:
+    /// it reaches the target in about <paramref name="smoothTime"/> seconds without overshooting it (a step
+    /// that would pass the target stops on it with zero speed). <paramref name="velocity"/> is the kept speed,
+    /// carried from step to step; <paramref name="maxSpeed"/> limits the distance covered per second.
+    /// </summary>
+    public static Vec3f SmoothDamp(Vec3f current, Vec3f target, ref Vec3f velocity, float smoothTime, float deltaTime,
+        float maxSpeed = float.PositiveInfinity)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        float k = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var originalTarget = target;
+        float maxChange = maxSpeed * smoothTime;
+        if (!float.IsInfinity(maxChange) && change.LengthSquared > maxChange * maxChange)
+            change = change.Normalized * maxChange;
+        target = current - change;
+        var temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * k;
+        var output = target + (change + temp) * k;
+        if (Dot(originalTarget - current, output - originalTarget) > 0f)
+        {
+            output = originalTarget;
+            velocity = Zero;
+        }
+        return output;
+    }
+
     public static Vec3f operator +(Vec3f a, Vec3f b) => new(a.X + b.X, a.Y + b.Y, a.Z + b.Z);
     public static Vec3f operator -(Vec3f a, Vec3f b) => new(a.X - b.X, a.Y - b.Y, a.Z - b.Z);
     public static Vec3f operator -(Vec3f a) => new(-a.X, -a.Y, -a.Z);

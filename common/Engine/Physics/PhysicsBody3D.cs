@@ -17,6 +17,9 @@ public sealed class PhysicsBody3D : WorldBody<ContactShape3D>
     // Held while the body is out of the world; the library body holds them while it is in.
     private Vec3f _velocity;
     private Vec3f _angularVelocity;
+    // Pushes asked for since the last step, applied by the next one.
+    private readonly List<(Vec3f Impulse, Vec3f Point)> _queuedImpulses = [];
+    private Vec3f _queuedTorque;
 
     private PhysicsWorld3D? _world;
     private RigidBody? _body;
@@ -89,6 +92,58 @@ public sealed class PhysicsBody3D : WorldBody<ContactShape3D>
         else _body.AddForce(f, true);
     }
 
+    /// <summary>
+    /// Queues an impulse (world units: mass x speed) applied at the world point <paramref name="point"/>; it acts
+    /// at the start of the next step, so a <see cref="Velocity"/> set after this call is the base it adds to,
+    /// and the offset of the point from the centre of mass gives it a turn. Only a body dynamic at that step
+    /// moves; a body not in the world forgets it.
+    /// </summary>
+    public void AddForceAt(Vec3f impulse, Vec3f point)
+    {
+        if (_body is null) return;
+        _queuedImpulses.Add((impulse, point));
+    }
+
+    /// <summary>
+    /// Adds a torque (world axes, mass x length² per second²) that acts through the next step only, on top of
+    /// any velocity set after this call. Only a body dynamic at that step turns.
+    /// </summary>
+    public void AddTorque(Vec3f torque)
+    {
+        if (_body is null) return;
+        _queuedTorque += torque;
+    }
+
+    /// <summary>Hands the queued impulses and torque to the library, right before its step.</summary>
+    internal void ApplyQueued(float seconds)
+    {
+        if (_queuedImpulses.Count == 0 && _queuedTorque == Vec3f.Zero) return;
+        var body = _body!;
+        if (_bodyType == BodyType3D.Dynamic)
+        {
+            body.SetActivationState(true);
+            foreach (var (impulse, point) in _queuedImpulses)
+            {
+                var j = PhysicsMath3D.ToLib(impulse);
+                var p = PhysicsMath3D.ToLib(point);
+                body.ApplyImpulse(j, p, true);
+            }
+            // The step's angular impulse, as two opposite pushes about the centre: no net linear push.
+            var angular = _queuedTorque * seconds;
+            if (angular.LengthSquared > 0f)
+            {
+                var axis = angular.Normalized;
+                var r = MathF.Abs(axis.X) < 0.9f ? Vec3f.Cross(axis, Vec3f.Right).Normalized : Vec3f.Cross(axis, Vec3f.Up).Normalized;
+                var push = Vec3f.Cross(angular, r) * 0.5f;
+                var centre = PhysicsMath3D.ToVec(body.Position);
+                body.ApplyImpulse(PhysicsMath3D.ToLib(push), PhysicsMath3D.ToLib(centre + r), true);
+                body.ApplyImpulse(PhysicsMath3D.ToLib(-push), PhysicsMath3D.ToLib(centre - r), true);
+            }
+        }
+        _queuedImpulses.Clear();
+        _queuedTorque = Vec3f.Zero;
+    }
+
     internal RigidBody? LibraryBody => _body;
 
     // ---- taking part ----
@@ -124,6 +179,8 @@ public sealed class PhysicsBody3D : WorldBody<ContactShape3D>
         var body = _body;
         _body = null;
         RefreshShapes();
+        _queuedImpulses.Clear();
+        _queuedTorque = Vec3f.Zero;
         _world!.Library.Remove(body);
         _world.Bodies.Remove(this);
         _world = null;

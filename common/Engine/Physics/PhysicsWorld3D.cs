@@ -27,6 +27,8 @@ public sealed partial class PhysicsWorld3D : IPhysicsStepper
     private readonly Dictionary<IDynamicTreeProxy, ContactShape3D> _owners = new(ReferenceEqualityComparer.Instance);
     private readonly ContactPairs3D _pairs = new();
     private Vec3f _gravity = new(0, -9.81f, 0);
+    // Per layer, the layers its shapes pass through (bit i: layer i).
+    private readonly uint[] _ignoredLayers = new uint[32];
 
     public PhysicsWorld3D()
     {
@@ -66,6 +68,7 @@ public sealed partial class PhysicsWorld3D : IPhysicsStepper
         SyncAll();
         if (_bodies.Count > 0)
         {
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplyQueued(seconds);
             _world.Step(seconds, false);
             for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
         }
@@ -86,6 +89,30 @@ public sealed partial class PhysicsWorld3D : IPhysicsStepper
     internal void Register(RigidBodyShape proxy, ContactShape3D shape) => _owners[proxy] = shape;
     internal void Unregister(RigidBodyShape proxy) => _owners.Remove(proxy);
 
+    /// <summary>
+    /// Sets whether solid shapes on nodes of layers <paramref name="layerA"/> and <paramref name="layerB"/> (0-31,
+    /// in either order; equal for a layer with itself) are kept from pushing each other. Contact and trigger
+    /// callbacks are not affected. The rule belongs to this world and holds until changed.
+    /// </summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        if ((uint)layerA > 31 || (uint)layerB > 31) throw new ArgumentOutOfRangeException(nameof(layerA), "layers are 0 to 31");
+        if (ignore)
+        {
+            _ignoredLayers[layerA] |= 1u << layerB;
+            _ignoredLayers[layerB] |= 1u << layerA;
+        }
+        else
+        {
+            _ignoredLayers[layerA] &= ~(1u << layerB);
+            _ignoredLayers[layerB] &= ~(1u << layerA);
+        }
+    }
+
+    /// <summary>Whether the solver lets shapes of these two layers pass through each other.</summary>
+    public bool LayersIgnored(int layerA, int layerB) =>
+        (uint)layerA <= 31 && (uint)layerB <= 31 && (_ignoredLayers[layerA] & (1u << layerB)) != 0;
+
     /// <summary>Keeps the solver from pushing at triggers and from making contacts inside one body.</summary>
     private sealed class SolverFilter(PhysicsWorld3D world) : IBroadPhaseFilter
     {
@@ -95,6 +122,7 @@ public sealed partial class PhysicsWorld3D : IPhysicsStepper
             var b = world.OwnerOf(proxyB);
             if (a is null || b is null) return true;
             if (a.IsTrigger || b.IsTrigger) return false;
+            if (world.LayersIgnored(a.Node.NodeLayer, b.Node.NodeLayer)) return false;
             return a.Host is null || a.Host != b.Host;
         }
     }

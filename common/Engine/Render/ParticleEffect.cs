@@ -20,6 +20,8 @@ public sealed class ParticleEffect : RenderPart
     private static uint _burstsStarted;
 
     private bool _playing;
+    // A looping effect emits a new burst each lifetime while this holds.
+    private bool _emitting;
     private double _startedAt;
     private uint _seed;
 
@@ -37,8 +39,17 @@ public sealed class ParticleEffect : RenderPart
     /// <summary>Dots fly out over a whole sphere instead of the node's x/y plane (a burst in a 3D scene).</summary>
     public bool Spread3D { get; set; }
 
+    /// <summary>
+    /// A looping effect (flames, smoke) emits a new burst each <see cref="StartLifetime"/> from <see cref="Play"/>
+    /// until <see cref="StopEmitting"/>.
+    /// </summary>
+    public bool Looping { get; set; }
+
     /// <summary>True from <see cref="Play"/> until the burst's dots have died (or <see cref="Stop"/>).</summary>
-    public bool IsPlaying => _playing && Age < StartLifetime;
+    public bool IsPlaying => _playing && (LoopsNow || RawAge < StartLifetime);
+
+    /// <summary>True while a looping effect still emits.</summary>
+    public bool IsEmitting => _playing && (LoopsNow || RawAge <= 0f);
 
     /// <summary>Starts a new burst now, ending any running one.</summary>
     public void Play()
@@ -46,10 +57,33 @@ public sealed class ParticleEffect : RenderPart
         _seed = Mix(++_burstsStarted);
         _startedAt = FrameClock.Now;
         _playing = true;
+        _emitting = Looping;
     }
 
     /// <summary>Ends the burst at once: its dots are gone.</summary>
     public void Stop() => _playing = false;
+
+    /// <summary>
+    /// Emits no further burst: the dots in flight live out their lifetime. With <paramref name="withChildren"/>,
+    /// the effects on the node's descendants (hidden ones included) stop emitting too.
+    /// </summary>
+    public void StopEmitting(bool withChildren = true)
+    {
+        if (LoopsNow)
+        {
+            // The cycle in flight becomes a plain burst that dies out.
+            int cycle = (int)Math.Floor(RawAge / StartLifetime);
+            _startedAt += cycle * (double)StartLifetime;
+            _seed = Mix(_seed + (uint)cycle);
+        }
+        _emitting = false;
+        if (!withChildren) return;
+        foreach (var node in Node.SelfAndDescendants())
+        {
+            if (ReferenceEquals(node, Node)) continue;
+            foreach (var effect in node.GetParts<ParticleEffect>()) effect.StopEmitting(false);
+        }
+    }
 
     /// <summary>A box around the node's position that holds every dot of a burst over its whole life.</summary>
     public override Box3f WorldBounds
@@ -104,19 +138,28 @@ public sealed class ParticleEffect : RenderPart
         base.ResetAfterCopy();
         // A clone is authored like its original but has not been played.
         _playing = false;
+        _emitting = false;
         _startedAt = 0;
         _seed = 0;
     }
 
-    /// <summary>Scaled seconds since the burst started.</summary>
-    private float Age => (float)(FrameClock.Now - _startedAt);
+    private bool LoopsNow => _playing && _emitting && Looping && StartLifetime > 0f;
+
+    /// <summary>Scaled seconds since the burst (or the loop) started.</summary>
+    private float RawAge => (float)(FrameClock.Now - _startedAt);
+
+    /// <summary>Scaled seconds since the running burst started (a looping effect's current cycle).</summary>
+    private float Age => LoopsNow ? RawAge % StartLifetime : RawAge;
+
+    /// <summary>The seed of the running burst: a looping effect's cycles each get their own pattern.</summary>
+    private uint BurstSeed => LoopsNow ? Mix(_seed + (uint)Math.Floor(RawAge / StartLifetime)) : _seed;
 
     /// <summary>The share of the lifetime still ahead: 1 at birth, 0 at death (and when not playing).</summary>
     private float Remaining => IsPlaying && StartLifetime > 0f ? 1f - Math.Clamp(Age / StartLifetime, 0f, 1f) : 0f;
 
     /// <summary>A number in [0, 1) fixed by this burst's seed, the dot and which of its numbers is asked for.</summary>
     private float Unit(int index, uint which) =>
-        (Mix(_seed ^ Mix((uint)index * 2u + which + 0x9E3779B9u)) >> 8) * (1f / 16777216f);
+        (Mix(BurstSeed ^ Mix((uint)index * 2u + which + 0x9E3779B9u)) >> 8) * (1f / 16777216f);
 
     /// <summary>An integer hash with good avalanche (each input bit flips about half the output bits).</summary>
     private static uint Mix(uint x)

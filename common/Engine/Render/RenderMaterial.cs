@@ -26,6 +26,15 @@ public sealed class RenderMaterial
         else _colors[name] = color;
     }
 
+    /// <summary>Whether the named colour was set ("_Color" always is).</summary>
+    public bool HasColorProperty(string name) => name == "_Color" || _colors.ContainsKey(name);
+
+    /// <summary>
+    /// A new material for a named shader. The desktop draws every shader as a plain colour that light does not
+    /// shade (self-illuminated), white until its colour is set; the name is kept as the material's name.
+    /// </summary>
+    public static RenderMaterial FromShader(string shaderName) => new() { Name = shaderName, Lit = false };
+
     public Color4f GetColorProperty(string name) =>
         name == "_Color" ? Color : _colors.TryGetValue(name, out var c) ? c : Color4f.White;
 

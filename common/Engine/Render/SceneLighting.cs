@@ -63,6 +63,23 @@ public static class SceneLighting
     /// <summary>The colour property of the sky material that gives the sky its colour.</summary>
     public const string SkyTint = "_Tint";
 
+    /// <summary>With <see cref="SkyBottom"/>: a sky material holding both is drawn as a vertical gradient, top to bottom.</summary>
+    public const string SkyTop = "_TopColor";
+    public const string SkyBottom = "_BottomColor";
+
+    /// <summary>
+    /// The sky's vertical gradient when the sky material holds both "_TopColor" and "_BottomColor" (read every
+    /// frame, opaque); false otherwise, and cameras clearing to the sky then use its plain tint.
+    /// </summary>
+    public static bool TryGetSkyGradient(out Color4f top, out Color4f bottom)
+    {
+        top = bottom = Color4f.White;
+        if (Skybox is not { } sky || !sky.HasColorProperty(SkyTop) || !sky.HasColorProperty(SkyBottom)) return false;
+        top = sky.GetColorProperty(SkyTop).WithAlpha(1f);
+        bottom = sky.GetColorProperty(SkyBottom).WithAlpha(1f);
+        return true;
+    }
+
     /// <summary>
     /// The fog a camera draws as the fraction of fog at a distance: its own exponential fog when its density is
     /// set, else the scene's when that is on, else none (the fraction is 0 everywhere).

@@ -1,0 +1,13 @@
+using Engine.Core;
+using HelixSmash.Scenes;
+
+namespace HelixSmash;
+
+/// <summary>The helix game's scenes, for the build list.</summary>
+public static class HelixSmashScenes
+{
+    public static IEnumerable<SceneEntry> All()
+    {
+        yield return new SceneEntry(IngameScene.Name, IngameScene.Build);
+    }
+}

@@ -1,0 +1,9 @@
+namespace HelixSmash.Scripts;
+
+public enum IngameState
+{
+    Ingame_Playing = 0,
+    Ingame_Revive = 1,
+    Ingame_GameOver = 2,
+    Ingame_CompletedLevel = 3,
+}

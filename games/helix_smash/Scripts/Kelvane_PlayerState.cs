@@ -1,0 +1,9 @@
+namespace HelixSmash.Scripts;
+
+public enum Kelvane_PlayerState
+{
+    Player_Prepare = 0,
+    Player_Living = 1,
+    Player_Died = 2,
+    Player_CompletedLevel = 3,
+}

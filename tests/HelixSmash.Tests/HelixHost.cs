@@ -1,0 +1,52 @@
+using Engine.Core;
+using Engine.Storage;
+using HelixSmash.Scenes;
+using HelixSmash.Scripts;
+using Launcher;
+using Testing;
+
+namespace HelixSmash.Tests;
+
+/// <summary>Headless runs of the play scene on fixture towers, and the lookups the tests share.</summary>
+internal static class HelixHost
+{
+    public static StackConfig Group(int rings, StackType type = StackType.STACK_8_PARTS, params int[] deadly) =>
+        new() { minStackNumber = rings, maxStackNumber = rings, stackType = type, listIndexOfDeadlyPart = [.. deadly] };
+
+    public static LevelConfig Level(int min, int max, params StackConfig[] groups) =>
+        new() { minLevel = min, maxLevel = max, listStackConfig = [.. groups], minCenterPillarRotatingSpeed = 0, maxCenterPillarRotatingSpeed = 0 };
+
+    public static List<SceneEntry> BuildList(List<LevelConfig>? configs, Action<Kelvane_IngameManager>? configure = null)
+    {
+        var list = LauncherScenes.All().ToList();
+        list.Add(new SceneEntry(IngameScene.Name, scene =>
+        {
+            IngameScene.Build(scene, configs);
+            configure?.Invoke(SceneNode.FindFirstOfKind<Kelvane_IngameManager>(includeHidden: true)!);
+        }));
+        return list;
+    }
+
+    /// <summary>A host in the play scene, built but before its first frame, with the saved level set when given.</summary>
+    public static HeadlessHost Open(List<LevelConfig>? configs, int? savedLevel = null, Action<Kelvane_IngameManager>? configure = null,
+        string? dataFolder = null, int seed = 1)
+    {
+        var host = new HeadlessHost(BuildList(configs, configure), IngameScene.Name, seed: seed, dataFolder: dataFolder);
+        if (savedLevel is { } level) SettingsStore.WriteInt(Kelvane_SettingsKey.SAVED_LEVEL_PPK, level);
+        return host;
+    }
+
+    /// <summary>Holds the pointer down in the middle of the play area (off every button).</summary>
+    public static void Hold(HeadlessHost host)
+    {
+        host.Input.Pointer = new Vec2f(270, 600);
+        host.Input.PointerDown = true;
+    }
+
+    public static Kelvane_IngameManager Manager => Kelvane_IngameManager.Instance ?? throw new InvalidOperationException("no manager");
+    public static Kelvane_PlayerController Ball => Kelvane_PlayerController.Instance ?? throw new InvalidOperationException("no ball");
+
+    /// <summary>The rings hung in the tower, shown, top first.</summary>
+    public static List<StackController> Rings() =>
+        SceneNode.FindAllOfKind<StackController>().OrderByDescending(r => r.Node.Position.Y).ToList();
+}
