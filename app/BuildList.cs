@@ -1,6 +1,7 @@
 using Engine.Core;
 using Hoops;
 using KnifeThrow;
+using LaneRunner;
 using Launcher;
 using WallHole;
 
@@ -13,5 +14,6 @@ public static class BuildList
     public static IReadOnlyList<SceneEntry> Scenes { get; } = GameLoop.CheckedBuildList(LauncherScenes.All()
         .Concat(KnifeThrowScenes.All())
         .Concat(HoopsScenes.All())
-        .Concat(WallHoleScenes.All()));
+        .Concat(WallHoleScenes.All())
+        .Concat(LaneRunnerScenes.All()));
 }
