@@ -21,6 +21,7 @@ public sealed class RunDriver : ObjectScript, IRunState
     private readonly Modifier m_Modifier = new();
     private bool m_Running;
     private bool m_Finished;
+    private bool m_NoContent;
 
     public TrackManager trackManager => track!;
 
@@ -38,7 +39,14 @@ public sealed class RunDriver : ObjectScript, IRunState
     {
         if (!m_Running)
         {
-            if (CharacterDatabase.loaded && ThemeDatabase.loaded) BeginRun();
+            if (!CharacterDatabase.loaded || !ThemeDatabase.loaded || m_NoContent) return;
+            if (CharacterDatabase.dictionary!.Count == 0 || ThemeDatabase.dictionnary!.Count == 0)
+            {
+                m_NoContent = true;
+                DevLog.Error("no character or no theme could be loaded; no run can begin");
+                return;
+            }
+            BeginRun();
             return;
         }
         var runner = track!.characterController!;

@@ -14,11 +14,14 @@ public static class AssetBundlesDatabaseHandler
     public const string CharacterPrefix = "characters/";
     public const string ThemePrefix = "themes/";
 
+    /// <summary>The game's own streaming folder in the shipped assets.</summary>
+    public static string StreamingFolder => BundleStore.StreamingFolder + "/lane_runner";
+
     public static void Load() => TimedRoutineHandler.StartStaticTimedRoutine(LoadRoutine());
 
     private static IEnumerator LoadRoutine()
     {
-        BundleStore.SetBaseUrl(BundleStore.StreamingFolder + "/AssetBundles/" + BundleStore.PlatformName + "/");
+        BundleStore.SetBaseUrl(StreamingFolder + "/AssetBundles/" + BundleStore.PlatformName + "/");
         var init = BundleStore.Initialize();
         while (!init.IsDone) yield return TimedRoutine.WaitNextFrame;
 
