@@ -30,8 +30,9 @@ public sealed class RunDriver : ObjectScript, IRunState
 
     protected override void OnFirstFrame()
     {
-        PlayerData.s_StartContentLoad = AssetBundlesDatabaseHandler.Load;
         PlayerData.Create();
+        // A load finds databases already made and adds nothing.
+        AssetBundlesDatabaseHandler.Load();
         track!.consumableDatabase?.Load();
     }
 
