@@ -2,6 +2,7 @@ using Engine.Core;
 using HelixSmash;
 using Hoops;
 using KnifeThrow;
+using LaneRunner;
 using Launcher;
 using StageArcade;
 using WallHole;
@@ -17,5 +18,6 @@ public static class BuildList
         .Concat(HoopsScenes.All())
         .Concat(WallHoleScenes.All())
         .Concat(StageArcadeScenes.All())
-        .Concat(HelixSmashScenes.All()));
+        .Concat(HelixSmashScenes.All())
+        .Concat(LaneRunnerScenes.All()));
 }

@@ -1,0 +1,53 @@
+using Engine.Core;
+using Engine.Render;
+using LaneRunner.Scripts.Consumables;
+using LaneRunner.Scripts.Track;
+
+namespace LaneRunner.Content;
+
+/// <summary>The coin, premium, cloud and power-up templates: plain shapes on the coin (8) and power-up (10) layers.</summary>
+public static class Pickups
+{
+    public const int CoinLayer = 8;
+    public const int PowerupLayer = 10;
+
+    public static ObjectTemplate CoinTemplate() => new("Coin", root =>
+    {
+        Shapes.Box(root, CoinLayer, new Vec3f(0.5f, 0.5f, 0.5f), new Vec3f(0, 0.5f, 0));
+        var disc = Shapes.Solid(root, "Disc", Mesh.Cylinder, Color4f.FromHex("#FFD23F"), new Vec3f(0, 0.5f, 0), new Vec3f(0.4f, 0.06f, 0.4f));
+        disc.LocalEulerAngles = new Vec3f(90, 0, 0);
+        root.AddPart<Coin>();
+    });
+
+    public static ObjectTemplate PremiumTemplate() => new("Premium", root =>
+    {
+        Shapes.Box(root, CoinLayer, new Vec3f(0.5f, 0.5f, 0.5f), new Vec3f(0, 0.5f, 0));
+        Shapes.Solid(root, "Gem", Mesh.Sphere, Color4f.FromHex("#FF2EC4"), new Vec3f(0, 0.5f, 0), new Vec3f(0.4f, 0.5f, 0.4f));
+        root.AddPart<Coin>().isPremium = true;
+    });
+
+    public static ObjectTemplate CloudTemplate(float length) => new("Cloud", root =>
+        Shapes.Solid(root, "Puff", Mesh.Cube, new Color4f(1f, 1f, 1f, 0.9f), Vec3f.Zero, new Vec3f(length, 0.6f, 1.6f)));
+
+    /// <summary>The four power-ups, in type order, as coloured cubes.</summary>
+    public static Consumable[] PowerUps() =>
+    [
+        PowerUp<CoinMagnet>("Magnet", "#3A86FF", 10f),
+        PowerUp<Score2Multiplier>("x2", "#06D6A0", 15f),
+        PowerUp<Invincibility>("Invincible", "#FFBE0B", 8f),
+        PowerUp<ExtraLife>("Life", "#EF476F", 0.1f),
+    ];
+
+    private static Consumable PowerUp<T>(string name, string color, float duration) where T : Consumable, new()
+    {
+        var template = new ObjectTemplate(name, root =>
+        {
+            Shapes.Box(root, PowerupLayer, new Vec3f(0.5f, 0.5f, 0.5f), new Vec3f(0, 0.5f, 0));
+            Shapes.Solid(root, "Cube", Mesh.Cube, Color4f.FromHex(color), new Vec3f(0, 0.5f, 0), new Vec3f(0.45f, 0.45f, 0.45f));
+            var consumable = root.AddPart<T>();
+            consumable.duration = duration;
+            consumable.icon = Color4f.FromHex(color);
+        });
+        return template.GetPart<T>()!;
+    }
+}

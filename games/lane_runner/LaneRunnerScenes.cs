@@ -1,0 +1,13 @@
+using Engine.Core;
+using LaneRunner.Scenes;
+
+namespace LaneRunner;
+
+/// <summary>The lane runner's scenes, for the build list: the run scene.</summary>
+public static class LaneRunnerScenes
+{
+    public static IEnumerable<SceneEntry> All()
+    {
+        yield return new SceneEntry(MainScene.Name, MainScene.Build);
+    }
+}

@@ -1,0 +1,54 @@
+using Engine.Core;
+
+namespace LaneRunner.Scripts.Track;
+
+/// <summary>
+/// A stack of inactive clones of one template. <see cref="Get"/> reuses a free clone or makes one;
+/// <see cref="Free"/> detaches, hides and keeps it. <see cref="RemoveFree"/> removes the kept ones (a run's end).
+/// </summary>
+public sealed class Pooler
+{
+    private readonly Stack<SceneNode> m_FreeInstances = new();
+    private readonly ObjectTemplate m_Original;
+
+    public Pooler(ObjectTemplate original, int initialSize)
+    {
+        m_Original = original;
+        for (int i = 0; i < initialSize; i++)
+        {
+            var node = original.Clone();
+            node.SetShown(false);
+            m_FreeInstances.Push(node);
+        }
+    }
+
+    public int freeCount => m_FreeInstances.Count;
+
+    public SceneNode Get() => Get(Vec3f.Zero, Quatf.Identity);
+
+    public SceneNode Get(Vec3f pos, Quatf quat)
+    {
+        var node = m_FreeInstances.Count > 0 ? m_FreeInstances.Pop() : m_Original.Clone();
+        node.Position = pos;
+        node.Rotation = quat;
+        node.SetShown(true);
+        return node;
+    }
+
+    public void Free(SceneNode obj)
+    {
+        obj.SetParent(null);
+        obj.SetShown(false);
+        m_FreeInstances.Push(obj);
+    }
+
+    /// <summary>Removes every free clone; clones handed out are not touched.</summary>
+    public void RemoveFree()
+    {
+        while (m_FreeInstances.Count > 0)
+        {
+            var node = m_FreeInstances.Pop();
+            if (node.IsAlive) node.Remove();
+        }
+    }
+}
