@@ -1,4 +1,5 @@
 using Engine.Core;
+using DotLink;
 using Hoops;
 using KnifeThrow;
 using Launcher;
@@ -13,5 +14,6 @@ public static class BuildList
     public static IReadOnlyList<SceneEntry> Scenes { get; } = GameLoop.CheckedBuildList(LauncherScenes.All()
         .Concat(KnifeThrowScenes.All())
         .Concat(HoopsScenes.All())
-        .Concat(WallHoleScenes.All()));
+        .Concat(WallHoleScenes.All())
+        .Concat(DotLinkScenes.All()));
 }
