@@ -1,5 +1,6 @@
 using Engine.Core;
 using HelixSmash;
+using DotLink;
 using Hoops;
 using KnifeThrow;
 using LaneRunner;
@@ -19,5 +20,6 @@ public static class BuildList
         .Concat(WallHoleScenes.All())
         .Concat(StageArcadeScenes.All())
         .Concat(HelixSmashScenes.All())
-        .Concat(LaneRunnerScenes.All()));
+        .Concat(LaneRunnerScenes.All())
+        .Concat(DotLinkScenes.All()));
 }

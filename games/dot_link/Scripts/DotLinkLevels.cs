@@ -13,6 +13,13 @@ public static class DotLinkLevels
 {
     public const string AssetPath = "dot_link/levels.json";
 
+    private static GameLevelManger? _shared;
+
+    static DotLinkLevels() => StaticState.Register(() => _shared = null);
+
+    /// <summary>The shipped database, loaded once and shared by the map and the play scene, so a level picked is the very object played.</summary>
+    public static GameLevelManger Shared => _shared ??= Load();
+
     /// <summary>The database of <paramref name="relativePath"/> under the assets, keeping progress in the settings store; empty on a fault.</summary>
     public static GameLevelManger Load(string relativePath = AssetPath)
     {
