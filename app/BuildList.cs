@@ -1,3 +1,4 @@
+using BlockExit;
 using Engine.Core;
 using Hoops;
 using KnifeThrow;
@@ -13,5 +14,6 @@ public static class BuildList
     public static IReadOnlyList<SceneEntry> Scenes { get; } = GameLoop.CheckedBuildList(LauncherScenes.All()
         .Concat(KnifeThrowScenes.All())
         .Concat(HoopsScenes.All())
-        .Concat(WallHoleScenes.All()));
+        .Concat(WallHoleScenes.All())
+        .Concat(BlockExitScenes.All()));
 }
