@@ -27,6 +27,11 @@ public sealed class Trevik_MainScript : InterstitialAdvert
     /// <summary>The number drawn at the last win.</summary>
     public int RndmReklam;
 
+    /// <summary>The win's advert draw, min included and max excluded; tests may script it.</summary>
+    public static Func<int, int, int> drawRange = RandomSource.IntRange;
+
+    static Trevik_MainScript() => StaticState.Register(() => drawRange = RandomSource.IntRange);
+
     protected override void OnFirstFrame()
     {
         YeniReklamAl(null, null);
@@ -82,7 +87,7 @@ public sealed class Trevik_MainScript : InterstitialAdvert
         var data = Trevik_GameData.getInstance();
         Trevik_GameManager.getInstance().playSfx("win");
         data.isWin = true;
-        RndmReklam = RandomSource.IntRange(1, 4);
+        RndmReklam = drawRange(1, 4);
         if (RndmReklam == 2) StartShowOnce();
         winpanel = panelWin?.GetPart<Trevik_WinPanel>();
         winpanel?.showHidePanel(0);

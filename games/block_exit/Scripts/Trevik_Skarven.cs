@@ -103,6 +103,7 @@ public sealed class Trevik_Skarven : ObjectScript
             var block = CloneTemplate("Skarven/sprite/blocks" + type);
             if (block is null) continue;
             block.Name = type.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            block.AddPart<Trevik_BlockOnMouseDrag>();
             float across = myGridWidth[type - 1];
             float s = SpriteWidth(block) / (grid.frameW * blockframe!.LocalScale.X / data.blockSizex * across);
             block.LocalScale /= s;
