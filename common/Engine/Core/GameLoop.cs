@@ -104,7 +104,13 @@ public sealed class GameLoop
     }
 
     public void AddPhysics(IPhysicsStepper stepper) => _physics.Add(stepper);
-    public T? FindPhysics<T>() where T : class, IPhysicsStepper => _physics.OfType<T>().FirstOrDefault();
+    /// <summary>The first stepper of the kind, or null; allocates nothing (the pointer events ask every frame).</summary>
+    public T? FindPhysics<T>() where T : class, IPhysicsStepper
+    {
+        for (int i = 0; i < _physics.Count; i++)
+            if (_physics[i] is T found) return found;
+        return null;
+    }
 
     public void RequestQuit() => QuitRequested = true;
 

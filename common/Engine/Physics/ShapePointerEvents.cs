@@ -62,12 +62,19 @@ public static class ShapePointerEvents
 
     private static SceneNode? TopmostAt(Vec2f screen, PhysicsWorld2D? world2, PhysicsWorld3D? world3)
     {
+        // Highest depth first; an insertion keeps cameras of one depth in the order they came on in, and
+        // allocates nothing in a steady frame.
         Cameras.Clear();
-        Cameras.AddRange(SceneCamera.AllLive);
-        // Stable: cameras of one depth keep the order they came on in.
-        var ordered = Cameras.Select((c, i) => (c, i)).OrderByDescending(p => p.c.Depth).ThenBy(p => p.i).Select(p => p.c);
-        foreach (var camera in ordered)
+        var live = SceneCamera.AllLive;
+        for (int c = 0; c < live.Count; c++)
         {
+            int at = Cameras.Count;
+            while (at > 0 && Cameras[at - 1].Depth < live[c].Depth) at--;
+            Cameras.Insert(at, live[c]);
+        }
+        for (int c = 0; c < Cameras.Count; c++)
+        {
+            var camera = Cameras[c];
             if (!camera.PixelRect.Contains(screen)) continue;
             var ray = camera.ScreenRay(screen);
             SceneNode? best = null;
