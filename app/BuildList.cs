@@ -1,3 +1,4 @@
+using BlockExit;
 using Engine.Core;
 using HelixSmash;
 using DotLink;
@@ -21,5 +22,6 @@ public static class BuildList
         .Concat(StageArcadeScenes.All())
         .Concat(HelixSmashScenes.All())
         .Concat(LaneRunnerScenes.All())
-        .Concat(DotLinkScenes.All()));
+        .Concat(DotLinkScenes.All())
+        .Concat(BlockExitScenes.All()));
 }

@@ -58,5 +58,20 @@ public abstract class InterstitialAdvert : ObjectScript
     /// <summary>Starts a show routine of its own.</summary>
     protected void StartShow() => StartRoutine(ReklamiGoster(), nameof(ReklamiGoster));
 
+    private TimedRoutine? _pendingShow;
+
+    /// <summary>
+    /// Starts a show routine unless one is still waiting for a load: repeated requests while no interstitial
+    /// loads leave one pending routine, which shows once.
+    /// </summary>
+    protected void StartShowOnce()
+    {
+        if (_pendingShow is { IsRunning: true }) return;
+        _pendingShow = StartRoutine(ReklamiGoster(), nameof(ReklamiGoster));
+    }
+
+    /// <summary>Whether a show routine started by <see cref="StartShowOnce"/> still waits.</summary>
+    protected bool ShowIsPending => _pendingShow is { IsRunning: true };
+
     protected override void OnRemoved() => _removed = true;
 }

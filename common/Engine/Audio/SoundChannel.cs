@@ -27,6 +27,13 @@ public sealed class SoundChannel : ObjectScript
 
     public bool IsPlaying => _playing && !_paused;
 
+    /// <summary>Distances of the linear roll-off (kept for the scene data; the desktop mix ignores them).</summary>
+    public float MinDistance { get; set; } = 1f;
+    public float MaxDistance { get; set; } = 500f;
+
+    /// <summary>Whether the channel is still a part of a live node (false once taken off or removed with its node).</summary>
+    public bool IsAlive => IsAttached && Node.IsAlive && Node.Parts.Contains(this);
+
     /// <summary>Seconds into the clip.</summary>
     public float Time => _time;
 

@@ -52,6 +52,9 @@ public sealed class Trevik_GameData : DataAsset
     public bool isOver;
     public bool isLock;
 
+    /// <summary>The controller of the open game screen, set when it starts; none outside the game screen.</summary>
+    public Trevik_MainScript? main;
+
     /// <summary>Board width and height in cells.</summary>
     public int blockSizex = 6;
     public int blockSizey = 6;

@@ -27,6 +27,8 @@ public sealed class Trevik_Skarven : ObjectScript
 
     private readonly Trevik_Datas _datas = new();
 
+    protected override void OnFirstFrame() => Trevik_GameManager.getInstance().init();
+
     /// <summary>Removes the builder's children (at the end of the frame) and starts the build.</summary>
     public void init()
     {
@@ -61,6 +63,10 @@ public sealed class Trevik_Skarven : ObjectScript
         yield return TimedRoutine.WaitFrameEnd;
         var data = Trevik_GameData.getInstance();
         var grid = Trevik_SkarvenData.getInstance();
+        // Each build starts a level afresh: a win or a "back" from the win panel does not carry over to it
+        // (the lock stays with whoever set it).
+        data.isWin = false;
+        data.isOver = false;
         // The line is checked before anything is built: a refused level leaves no board and no lock.
         JsonTree? level;
         if (data.isTesting)
@@ -97,6 +103,7 @@ public sealed class Trevik_Skarven : ObjectScript
             var block = CloneTemplate("Skarven/sprite/blocks" + type);
             if (block is null) continue;
             block.Name = type.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            block.AddPart<Trevik_BlockOnMouseDrag>();
             float across = myGridWidth[type - 1];
             float s = SpriteWidth(block) / (grid.frameW * blockframe!.LocalScale.X / data.blockSizex * across);
             block.LocalScale /= s;
