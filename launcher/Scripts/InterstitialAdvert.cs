@@ -56,9 +56,10 @@ public abstract class InterstitialAdvert : ObjectScript
     }
 
     /// <summary>Starts a show routine of its own.</summary>
-    protected void StartShow() => StartRoutine(ReklamiGoster(), nameof(ReklamiGoster));
+    protected void StartShow() => Track(StartRoutine(ReklamiGoster(), nameof(ReklamiGoster)));
 
     private TimedRoutine? _pendingShow;
+    private readonly List<TimedRoutine> _shows = new();
 
     /// <summary>
     /// Starts a show routine unless one is still waiting for a load: repeated requests while no interstitial
@@ -67,11 +68,28 @@ public abstract class InterstitialAdvert : ObjectScript
     protected void StartShowOnce()
     {
         if (_pendingShow is { IsRunning: true }) return;
-        _pendingShow = StartRoutine(ReklamiGoster(), nameof(ReklamiGoster));
+        _pendingShow = Track(StartRoutine(ReklamiGoster(), nameof(ReklamiGoster)));
     }
 
     /// <summary>Whether a show routine started by <see cref="StartShowOnce"/> still waits.</summary>
     protected bool ShowIsPending => _pendingShow is { IsRunning: true };
+
+    /// <summary>How many show routines started by <see cref="StartShow"/> or <see cref="StartShowOnce"/> still wait for a load.</summary>
+    public int WaitingShows
+    {
+        get
+        {
+            _shows.RemoveAll(r => !r.IsRunning);
+            return _shows.Count;
+        }
+    }
+
+    private TimedRoutine Track(TimedRoutine routine)
+    {
+        _shows.RemoveAll(r => !r.IsRunning);
+        if (routine.IsRunning) _shows.Add(routine);
+        return routine;
+    }
 
     protected override void OnRemoved() => _removed = true;
 }

@@ -170,6 +170,7 @@ public sealed class WinTests
         Main.gameWin();
         Main.gameWin();
         host.Step(3);
+        Assert.Equal(1, Main.WaitingShows);
         Assert.True(Main.AdvertPending);
 
         AdSimulation.FinishLoads();
