@@ -1,6 +1,8 @@
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Render;
+using StageArcade.Scripts.Drellic;
 using StageArcade.Scripts.Losmer;
 using StageArcade.Scripts.Pravik;
 using Testing;
@@ -90,4 +92,112 @@ public sealed class ComponentTests
         Assert.Equal("Pravik_StartMenu", SceneSwitcher.ActiveName);
         Assert.Equal(1, FrameClock.Scale);
     }
+
+    [Theory]
+    [InlineData(3f, 2.0)]
+    [InlineData(0.5f, 0.0)]
+    public void TheCarLoaderShowsItsTransitionASecondBeforeItOpensAndAtOnceForShortDelays(float loadDelay, double transitionAt)
+    {
+        using var host = StageHost.Open();
+        SceneNode.Create("Loader").AddPart(new DrellicLoadLevel
+        {
+            levelName = "Pravik_StartMenu", loadDelay = loadDelay, transition = new ObjectTemplate("Transition"),
+        }).LoadLevel();
+        if (transitionAt > 0)
+        {
+            host.StepSeconds(transitionAt - 0.1);
+            Assert.Null(SceneNode.FindByName("Transition"));
+        }
+        host.StepSeconds(0.15);
+        Assert.NotNull(SceneNode.FindByName("Transition"));
+        host.StepSeconds(loadDelay - transitionAt - 0.3);
+        Assert.Equal(StageHost.Blank, SceneSwitcher.ActiveName);
+        host.StepSeconds(0.3);
+        host.Step();
+        Assert.Equal("Pravik_StartMenu", SceneSwitcher.ActiveName);
+    }
+
+    [Fact]
+    public void ATowerRemovalPlaysItsClipAtEightThenLeavesItsEffectWhereItStoodAtTen()
+    {
+        SceneNode? node = null;
+        using var host = StageHost.Open(() =>
+        {
+            node = SceneNode.Create("Piece");
+            node.Position = new Vec3f(1, 2, 3);
+            node.AddPart(new LosmerRemoveAfterTime { removeAnimation = TwoSeconds, removeEffect = new ObjectTemplate("Puff") });
+        });
+        var clip = node!.GetPart<ClipPlayer>()!;
+        host.StepSeconds(7.9);
+        Assert.False(clip.IsPlaying);
+        host.StepSeconds(0.2);
+        Assert.True(clip.IsPlaying);
+        host.StepSeconds(1.7);
+        Assert.True(node.IsAlive);
+        Assert.Null(SceneNode.FindByName("Puff"));
+        host.StepSeconds(0.3);
+        Assert.False(node.IsAlive);
+        Assert.Equal(new Vec3f(1, 2, 3), SceneNode.FindByName("Puff")!.Position);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    public void TheCarSoundsPitchIsARandomPitchTimesTheTimeScaleAndSilentAtZero(float scale)
+    {
+        using var audio = new RecordingAudio();
+        SoundChannel? channel = null;
+        DrellicPlaySound? sound = null;
+        using var host = StageHost.Open(() =>
+        {
+            var source = SceneNode.Create("Sound");
+            source.NodeTag = "Sound";
+            channel = source.AddPart<SoundChannel>();
+            sound = SceneNode.Create("S").AddPart(new DrellicPlaySound { sound = Beep, playOnStart = false });
+        });
+        FrameClock.Scale = scale;
+        int before = audio.Played.Count;
+        sound!.PlayCurrentSound();
+        FrameClock.Scale = 1;
+        Assert.Equal(scale > 0 ? before + 1 : before, audio.Played.Count);
+        if (scale > 0) Assert.InRange(channel!.Pitch, 0.9f * scale - 1e-4f, 1.1f * scale + 1e-4f);
+    }
+
+    [Theory]
+    [InlineData("Pravik", true, 0)]
+    [InlineData("Pravik", false, 2)]
+    [InlineData("Drellic", true, 0)]
+    public void AColourCycleMovesOnInItsFirstFrameThenEverySecond(string family, bool looping, int afterTwoSeconds)
+    {
+        List<Color4f> colors = [Color4f.FromHex("#FF0000"), Color4f.FromHex("#00FF00"), Color4f.FromHex("#0000FF")];
+        Func<int>? index = null;
+        using var host = StageHost.Open(() =>
+        {
+            var node = SceneNode.Create("Cycle");
+            node.AddPart<MeshView>();
+            if (family == "Pravik")
+            {
+                var cycle = node.AddPart(new PravikAnimateColors { colorList = colors, randomStartColor = false, isLooping = looping });
+                index = () => cycle.colorIndex;
+            }
+            else
+            {
+                var cycle = node.AddPart(new DrellicAnimateColors { colorList = colors, isLooping = looping });
+                index = () => cycle.colorIndex;
+            }
+        });
+        // The count starts run out, so the first frame already moves on.
+        Assert.Equal(1, index!());
+        host.StepSeconds(0.9);
+        Assert.Equal(1, index());
+        host.StepSeconds(0.2);
+        Assert.Equal(2, index());
+        host.StepSeconds(0.8);
+        Assert.Equal(2, index());
+        host.StepSeconds(0.2);
+        Assert.Equal(afterTwoSeconds, index());
+    }
+
+    private static readonly SoundData Beep = new("beep", new float[100]);
 }

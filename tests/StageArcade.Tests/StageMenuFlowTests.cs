@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Core;
 using Engine.Input;
 using Engine.Storage;
@@ -77,5 +78,37 @@ public sealed class StageMenuFlowTests
         host.TapKey(Key.Enter);
         host.Step(2);
         Assert.Equal("Pravik_Stage1", SceneSwitcher.ActiveName);
+    }
+
+    [Fact]
+    public void TheTowerIconLeansTwentyDegreesWhileItsYawSpinsAndStartPlaysTheButtonsClip()
+    {
+        using var host = StageHost.Open();
+        SettingsStore.WriteInt("CurrentStage", 0);
+        StageHost.Go(host, "Losmer_StartMenu");
+        var selector = (LosmerStageSelector)Selector;
+        host.StepSeconds(0.5);
+        AssertLeansTwenty(selector.currentIcon!);
+        Assert.InRange(selector.currentIcon!.EulerAngles.Y, 40, 60);
+
+        host.TapNamed("ButtonNextStage");
+        host.Step();
+        var icon = selector.currentIcon!;
+        Assert.InRange(selector.stageRotation, 40, 70);
+        // The new icon takes up the old one's yaw, then goes on spinning.
+        Assert.InRange(icon.EulerAngles.Y - selector.stageRotation, 0, 6);
+        AssertLeansTwenty(icon);
+
+        host.TapNamed("ButtonPrevStage");
+        host.TapNamed("ButtonStartGame");
+        Assert.True(host.Find("ButtonStartGame").GetPart<ClipPlayer>()!.IsPlaying);
+    }
+
+    private static void AssertLeansTwenty(SceneNode icon)
+    {
+        var axis = icon.FindChild("Tilt")!.Up;
+        Assert.Equal(20, MathF.Acos(Math.Clamp(Vec3f.Dot(axis, Vec3f.Up), -1, 1)) * 180 / MathF.PI, 1);
+        // Toward -z, the camera's side, whatever the yaw: the top of the stack is in view.
+        Assert.True(axis.Z < -0.3f && MathF.Abs(axis.X) < 1e-3f, $"the stack's axis is {axis}");
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Platform;
+using Engine.Render;
 using Engine.Storage;
 using Engine.Ui;
 using StageArcade.Scripts.Drellic;
@@ -24,6 +25,7 @@ public sealed class TemplateTests
         node.NodeTag = "GameController";
         var advert = SceneNode.Create("FullReklam");
         advert.SetShown(false);
+        var seen = advert.AddPart<FlagWhenShown>();
         var canvas = Widgets.Canvas();
         var over = canvas.AddChild("GameOverCanvas");
         over.SetShown(false);
@@ -43,15 +45,26 @@ public sealed class TemplateTests
         _controller.gameOverCanvas = over;
         _controller.gameCanvas = play;
         _controller.pauseCanvas = pause;
+        seen.controller = _controller;
+    }
+
+    /// <summary>Notes the controller's game-over flag at the moment the advert object is shown.</summary>
+    public sealed class FlagWhenShown : ObjectScript
+    {
+        public StageGameController? controller;
+        public bool? flagWhenShown;
+
+        protected override void OnEnabled() => flagWhenShown ??= controller?.isGameOver;
     }
 
     private static string Text(string path) => _controller!.gameOverCanvas!.FindChild(path)!.GetPart<TextWidget>()!.Text;
 
     [Theory]
-    [InlineData("Pravik", 3.0, 1f, "TextScore", "TextHighScore")]
-    [InlineData("Losmer", 2.0, 1f, "Base/Texts/TextScore", "Base/Texts/TextHighScore")]
-    [InlineData("Drellic", 2.4, 0.5f, "Base/TextScore", "Base/TextHighScore")]
-    public void GameOverWaitsShowsTheTextsWritesABeatenRecordAndRunsOnce(string game, double realWait, float scale, string scorePath, string highPath)
+    [InlineData("Pravik", false, 3.0, 1f, "TextScore", "TextHighScore")]
+    [InlineData("Losmer", true, 2.0, 1f, "Base/Texts/TextScore", "Base/Texts/TextHighScore")]
+    [InlineData("Drellic", true, 2.4, 0.5f, "Base/TextScore", "Base/TextHighScore")]
+    public void GameOverWaitsShowsTheTextsWritesABeatenRecordAndRunsOnce(string game, bool flagBeforeAdvert, double realWait, float scale,
+        string scorePath, string highPath)
     {
         using var host = StageHost.Open(() => BuildController(game), new Dictionary<string, object> { ["Money"] = 5 });
         FrameClock.Scale = scale;
@@ -60,6 +73,7 @@ public sealed class TemplateTests
         node.SendNamedMessage("GameOver", 1.2f);
         Assert.True(_controller.isGameOver);
         Assert.True(SceneNode.FindByName("FullReklam")!.IsShown);
+        Assert.Equal(flagBeforeAdvert, SceneNode.FindByName("FullReklam")!.GetPart<FlagWhenShown>()!.flagWhenShown);
         host.StepSeconds(realWait - 0.1);
         Assert.False(_controller.gameOverCanvas!.IsShown);
         host.StepSeconds(0.2);
@@ -189,6 +203,17 @@ public sealed class TemplateTests
         Assert.NotNull(SceneNode.FindByName("Tube"));
     }
 
+    [Fact]
+    public void TheKeptCarMusicGoesOnInTheLauncherAndTheTubeMenuKeepsItsOwnMusic()
+    {
+        using var host = StageHost.Open(() => Music<DrellicGlobalMusic>("CarMusic", 0));
+        StageHost.Go(host, "TopMenu");
+        Assert.NotNull(SceneNode.FindByName("CarMusic"));
+        StageHost.Go(host, "Pravik_StartMenu");
+        Assert.NotNull(SceneNode.FindByName("CarMusic"));
+        Assert.Single(SceneNode.FindAllByTag("Music"), n => n.GetPart<PravikGlobalMusic>() is not null);
+    }
+
     private static void Music<T>(string name, float time) where T : StageGlobalMusic, new()
     {
         var node = SceneNode.Create(name);
@@ -201,8 +226,16 @@ public sealed class TemplateTests
     {
         using var host = StageHost.Open(() =>
         {
-            SceneNode.Create("A").AddPart<PravikAnimateColors>();
-            SceneNode.Create("B").AddPart(new DrellicAnimateColors { isPaused = true });
+            // Each carries a mesh, so a colour step would index the empty list.
+            var a = SceneNode.Create("A");
+            a.AddPart<MeshView>();
+            a.AddPart<PravikAnimateColors>();
+            var b = SceneNode.Create("B");
+            b.AddPart<MeshView>();
+            b.AddPart(new DrellicAnimateColors { isPaused = true });
+            var c = SceneNode.Create("C");
+            c.AddPart<MeshView>();
+            c.AddPart<DrellicAnimateColors>();
         });
         host.Step(3);
     }

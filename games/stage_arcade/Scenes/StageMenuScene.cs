@@ -73,6 +73,9 @@ public static class StageMenuScene
         var start = Widgets.Button(canvas, "ButtonStartGame", "START", new Vec2f(0, -420), new Vec2f(640, 210), game.Accent, Color4f.White, 96);
         start.DisabledTint = new Color4f(0.45f, 0.45f, 0.45f, 1f);
         selector.buttonStartGame = start;
+        // The tower's start routine plays the button's clip before its 0.5 s wait.
+        if (game == StageGame.Tower)
+            start.Node.AddPart<ClipPlayer>().Clip = new AnimationClip("Press") { Length = 0.3f, ScaleFrom = new Vec3f(0.8f, 0.8f, 1), ScaleTo = Vec3f.One };
         var prompt = Widgets.Label(canvas, "StartPrompt", "", new Vec2f(0, -580), new Vec2f(900, 90), 50, StagePieces.Grey);
         if (game == StageGame.Tube) prompt.Node.AddPart<PravikTextByPlatform>();
         else prompt.Node.AddPart<LosmerTextByPlatform>();
@@ -86,18 +89,22 @@ public static class StageMenuScene
         StagePieces.Fade(canvas);
     }
 
-    /// <summary>The tower's stage icon: a stack of <paramref name="blocks"/> + 1 flat blocks, a little turned each.</summary>
+    /// <summary>
+    /// The tower's stage icon: a stack of <paramref name="blocks"/> + 1 flat blocks, a little turned each, in a
+    /// child that leans 20° toward the camera while the selector sets and spins the icon's yaw.
+    /// </summary>
     private static ObjectTemplate Icon(int blocks, Color4f color) => new("StageIcon", root =>
     {
+        var stack = root.AddChild("Tilt");
+        stack.AddPart<StageIconTilt>();
         for (int i = 0; i <= blocks; i++)
         {
-            var block = root.AddChild("Block" + i, new Vec3f(0, -0.6f + 0.4f * i, 0));
+            var block = stack.AddChild("Block" + i, new Vec3f(0, -0.6f + 0.4f * i, 0));
             block.LocalScale = new Vec3f(1.4f - 0.12f * i, 0.36f, 1.4f - 0.12f * i);
             block.LocalEulerAngles = new Vec3f(0, 9 * i, 0);
             var mesh = block.AddPart<MeshView>();
             mesh.Material = new RenderMaterial(Color4f.Lerp(color, Color4f.White, 0.12f * i));
         }
-        root.LocalEulerAngles = new Vec3f(20, 0, 0);
         var player = root.AddPart<ClipPlayer>();
         player.Clip = AnimationClip.PopIn("Show", 0.3f);
     });
