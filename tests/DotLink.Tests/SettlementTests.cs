@@ -12,12 +12,13 @@ public sealed class SettlementTests
 {
     private static DotLink.Model.GameLevel First => DotLinkLevels.Shared.GetGroup(0)!.GetLevel(0)!;
 
+    // The seeds are picked so that both draws of the chance interstitial come up: 1 shows none, 2 shows it.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void A_solve_settles_once_and_completes_after_two_seconds_with_stars_and_unlock_stored(int seed)
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 1)]
+    [InlineData(4, 2)]
+    public void A_solve_settles_once_and_completes_after_two_seconds_with_stars_and_unlock_stored(int seed, int draw)
     {
         using var host = GameHost.Open(seed: seed);
         host.Step();
@@ -34,7 +35,11 @@ public sealed class SettlementTests
         Assert.Equal(1, completions);
         Assert.Equal(3, SettingsStore.ReadInt(level.starCountKey));
         Assert.Equal("True", SettingsStore.ReadText(level.NextLevel()!.levelUnlockKey));
-        Assert.InRange(GameHost.Controller.RndmReklam, 1, 2);
+        Assert.Equal(draw, GameHost.Controller.RndmReklam);
+        // A draw of 2 shows the held interstitial (loaded well before the solve); a 1 shows none.
+        bool shown = draw == 2;
+        Assert.Equal(shown, GameHost.Controller.reklamObjesi!.IsShowing);
+        Assert.Equal(shown ? 1 : 0, Engine.Platform.AdSimulation.OverlayCount);
     }
 
     [Fact]

@@ -93,6 +93,51 @@ public sealed class WidgetAndTweenTests
         Assert.Equal(expected, string.Concat(row.lights.Select(l => l.IsOpen ? "O" : "C")));
     }
 
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    public void A_value_row_sizes_its_background_and_slider_and_hides_the_parts_it_does_not_show(bool iconText, bool button, bool slider)
+    {
+        using var host = Host();
+        var node = SceneNode.Create("Row");
+        Engine.Ui.WidgetRect Rect(string name) => node.AddChild(name).AddPart<Engine.Ui.WidgetRect>();
+        var row = new GUI_ValueUI
+        {
+            background = Rect("Background").Node.AddPart<Engine.Ui.ImageWidget>(),
+            iconText = Rect("IconText").Node.AddPart<Engine.Ui.TextWidget>(),
+            eventButton = Rect("EventButton").Node.AddPart<GUI_Button>(),
+            slider = Rect("Slider").Node.AddPart<Engine.Ui.SliderWidget>(),
+            showIconText = iconText,
+            showEventButton = button,
+            showSlider = slider,
+        };
+        node.AddPart(row);
+        host.Step();
+
+        Assert.Equal(new Vec2f(312, 60), row.background!.Node.GetPart<Engine.Ui.WidgetRect>()!.SizeDelta);
+        Assert.Equal(new Vec2f(280, 40), row.slider!.Node.GetPart<Engine.Ui.WidgetRect>()!.SizeDelta);
+        Assert.Equal([iconText, button, slider], new[] { row.iconText!.Node, row.eventButton!.Node, row.slider.Node }.Select(n => n.IsShownSelf));
+        row.SetSliderValue(0.25f);
+        Assert.Equal(0.25f, row.slider.Value);
+    }
+
+    [Fact]
+    public void The_bar_shows_time_crystals_and_links_in_its_value_rows()
+    {
+        using var host = Host();
+        GameHost.StartPlaying(host);
+        host.Step(90);
+        var data = GameHost.Controller.gamingData;
+
+        string Value(string row) => host.Find(row).GetPart<GUI_ValueUI>()!.valueText!.Text;
+
+        Assert.Equal(DotLink.Scripts.Tamsel_GameTool.TimeString(data.gameTime), Value("TimeValue"));
+        Assert.Equal(data.getCrystal + "/" + data.crystalCount, Value("CrystalValue"));
+        Assert.Equal("0/" + data.targetPoints.Count, Value("LinkValue"));
+        Assert.Equal(new Vec2f(312, 60), host.Find("TimeValue").GetPart<GUI_ValueUI>()!.background!.Node.GetPart<Engine.Ui.WidgetRect>()!.SizeDelta);
+    }
+
     [Fact]
     public void The_switches_survive_a_store_reload_and_a_sound_off_plays_nothing()
     {

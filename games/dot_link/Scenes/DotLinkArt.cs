@@ -64,6 +64,44 @@ internal static class DotLinkArt
         return img;
     }
 
+    /// <summary>A diamond (a square stood on its corner) <paramref name="pixels"/> across: the crystal icon.</summary>
+    public static PixelImage DiamondImage(int pixels, Color4f color)
+    {
+        var img = new PixelImage(pixels, pixels);
+        float c = pixels / 2f;
+        for (int y = 0; y < pixels; y++)
+        {
+            for (int x = 0; x < pixels; x++)
+            {
+                float d = MathF.Abs(x + 0.5f - c) + MathF.Abs(y + 0.5f - c);
+                img.SetPixel(x, y, color.WithAlpha(color.A * Math.Clamp(c - d, 0f, 1f)));
+            }
+        }
+        return img;
+    }
+
+    /// <summary>Two dots joined by a bar, <paramref name="pixels"/> across: the link icon.</summary>
+    public static PixelImage LinkImage(int pixels, Color4f color)
+    {
+        var img = new PixelImage(pixels, pixels);
+        float r = pixels * 0.2f, half = pixels * 0.07f, mid = pixels / 2f;
+        float left = r + 1f, right = pixels - r - 1f;
+        for (int y = 0; y < pixels; y++)
+        {
+            for (int x = 0; x < pixels; x++)
+            {
+                float px = x + 0.5f, py = y + 0.5f;
+                float dot = Math.Min(Distance(px, py, left, mid), Distance(px, py, right, mid)) - r;
+                float bar = px >= left && px <= right ? MathF.Abs(py - mid) - half : float.MaxValue;
+                float a = Math.Clamp(0.5f - Math.Min(dot, bar), 0f, 1f);
+                if (a > 0f) img.SetPixel(x, y, color.WithAlpha(color.A * a));
+            }
+        }
+        return img;
+    }
+
+    private static float Distance(float x, float y, float cx, float cy) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
+
     private static bool Inside(Vec2f[] polygon, float x, float y)
     {
         bool inside = false;

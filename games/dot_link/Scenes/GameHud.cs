@@ -17,6 +17,7 @@ internal static class GameHud
 {
     private static readonly Color4f Bar = new(0.08f, 0.12f, 0.22f, 0.85f);
     private static readonly Color4f Go = Color4f.FromHex("#3BB273");
+    private static readonly Color4f RowBack = new(1f, 1f, 1f, 0.08f);
 
     public static void Build()
     {
@@ -34,12 +35,12 @@ internal static class GameHud
         var ui = panel.AddPart<GameGUI_GamingUI>();
         var strip = Widgets.Box(panel, "Strip", new Vec2f(0, -250), new Vec2f(1040, 180), anchor: new Vec2f(0.5f, 1));
         Widgets.Paint(strip, Bar, WidgetShape.RoundedRectangle, 40).RaycastTarget = false;
-        Widgets.Label(strip, "CrystalLabel", "CRYSTALS", new Vec2f(-370, 45), new Vec2f(280, 50), 34, DotLinkArt.Crystal);
-        ui.targetText = Widgets.Label(strip, "TargetText", "0/0", new Vec2f(-370, -25), new Vec2f(280, 80), 60, Color4f.White, bold: true);
+        Widgets.Label(strip, "CrystalLabel", "CRYSTALS", new Vec2f(-345, 45), new Vec2f(300, 50), 34, DotLinkArt.Crystal);
+        ui.targetText = ValueRow(strip, "CrystalValue", -345, new Sprite(DotLinkArt.DiamondImage(64, DotLinkArt.Crystal)), "0/0");
         Widgets.Label(strip, "TimeLabel", "TIME", new Vec2f(0, 45), new Vec2f(300, 50), 34, DotLinkArt.Gold);
-        ui.timeText = Widgets.Label(strip, "TimeText", "00:00:00", new Vec2f(0, -25), new Vec2f(360, 80), 60, Color4f.White, bold: true);
-        Widgets.Label(strip, "LinkLabel", "LINKS", new Vec2f(370, 45), new Vec2f(280, 50), 34, Go);
-        ui.linkText = Widgets.Label(strip, "LinkText", "0/0", new Vec2f(370, -25), new Vec2f(280, 80), 60, Color4f.White, bold: true);
+        ui.timeText = ValueRow(strip, "TimeValue", 0, DotLinkArt.Ring(1f, 0.3f, DotLinkArt.Gold), "00:00:00");
+        Widgets.Label(strip, "LinkLabel", "LINKS", new Vec2f(345, 45), new Vec2f(300, 50), 34, Go);
+        ui.linkText = ValueRow(strip, "LinkValue", 345, new Sprite(DotLinkArt.LinkImage(64, Go)), "0/0");
 
         var lamps = new SceneNode[3];
         var starSprite = new Sprite(DotLinkArt.StarImage(96, Color4f.White));
@@ -54,6 +55,23 @@ internal static class GameHud
         var pause = Widgets.Button(panel, "PuaseButton", "Pause", new Vec2f(-130, -90), new Vec2f(220, 110), Palette.Quiet, Color4f.White, 44,
             anchor: new Vec2f(1, 1));
         ui.puaseButton = Clicking(pause);
+    }
+
+    /// <summary>
+    /// A value row of the bar: its background (sized by the row to 312 x 60 when made), an icon and the value
+    /// text, which the in-game panel writes; the row has no icon text, button or slider.
+    /// </summary>
+    private static TextWidget ValueRow(SceneNode strip, string name, float x, Sprite icon, string value)
+    {
+        var node = Widgets.Box(strip, name, new Vec2f(x, -30), new Vec2f(312, 60));
+        var row = node.AddPart<GUI_ValueUI>();
+        var background = Widgets.Box(node, "Background", Vec2f.Zero, new Vec2f(312, 60));
+        row.background = Widgets.Paint(background, RowBack, WidgetShape.RoundedRectangle, 30);
+        row.background.RaycastTarget = false;
+        var iconNode = Widgets.Box(node, "Icon", new Vec2f(-118, 0), new Vec2f(46, 46));
+        row.icon = iconNode.AddPart(new ImageWidget { Sprite = icon, RaycastTarget = false, PreserveAspect = true });
+        row.valueText = Widgets.Label(node, "ValueText", value, new Vec2f(24, 0), new Vec2f(250, 60), 48, Color4f.White, bold: true);
+        return row.valueText;
     }
 
     private static void PausePanel(SceneNode canvas)
@@ -91,6 +109,8 @@ internal static class GameHud
         ui.nextButton = Clicking(group, "NextButton", "NEXT", new Vec2f(0, 70), Go);
         ui.restartButton = Clicking(group, "ReplayButton", "RESTART", new Vec2f(-205, -85), Palette.Quiet, 370);
         ui.homeButton = Clicking(group, "MapButton", "LEVELS", new Vec2f(205, -85), Palette.Quiet, 370);
+        // Authored hidden: the card's own first frame comes only after it opens, a frame too late to hide it.
+        group.SetShown(false);
     }
 
     private static GUI_Button Clicking(SceneNode box, string name, string caption, Vec2f position, Color4f color, float width = 560) =>
