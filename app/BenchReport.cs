@@ -11,6 +11,7 @@ public sealed class BenchReport
     private readonly List<double> _draw = new();
     private readonly List<double> _frame = new();
     private readonly List<long> _alloc = new();
+    private readonly Dictionary<string, List<(int frame, double updateMs)>> _marks = new(StringComparer.Ordinal);
 
     public string Scene { get; init; } = "";
     public double StartupMs { get; set; } = -1;
@@ -22,6 +23,17 @@ public sealed class BenchReport
         _draw.Add(drawMs);
         _update.Add(frameMs - drawMs);
         _alloc.Add(allocatedBytes);
+    }
+
+    /// <summary>Files the frame just added under each label marked in it (<see cref="Engine.Core.FrameMarks"/>).</summary>
+    public void AddMarks(IReadOnlyList<string> labels)
+    {
+        if (_update.Count == 0) return;
+        foreach (string label in labels)
+        {
+            if (!_marks.TryGetValue(label, out var frames)) _marks[label] = frames = new();
+            frames.Add((_update.Count - 1, _update[^1]));
+        }
     }
 
     /// <summary>Milliseconds from process start to now.</summary>
@@ -50,6 +62,21 @@ public sealed class BenchReport
         sb.Append(c, $"\"draw_ms_median\":{Percentile(_draw, 0.5, skip):0.000},\"frame_ms_median\":{Percentile(_frame, 0.5, skip):0.000},");
         sb.Append(c, $"\"alloc_bytes_per_frame\":{alloc:0},\"alloc_bytes_per_frame_mean\":{allocMean:0}");
         if (windowed && BareFrameMs is { } bare) sb.Append(c, $",\"bare_frame_ms_median\":{bare:0.000}");
+        // Marked frames are reported whole-run: a run start in the warm-up half is one of the figures asked for.
+        if (_marks.Count > 0)
+        {
+            sb.Append(",\"marks\":{");
+            bool first = true;
+            foreach (var (label, frames) in _marks)
+            {
+                if (!first) sb.Append(',');
+                first = false;
+                var ms = frames.Select(f => f.updateMs).OrderBy(v => v).ToList();
+                sb.Append(c, $"\"{label}\":{{\"count\":{frames.Count},\"first_frame\":{frames[0].frame},\"first_update_ms\":{frames[0].updateMs:0.000},");
+                sb.Append(c, $"\"update_ms_median\":{ms[(ms.Count - 1) / 2]:0.000},\"update_ms_max\":{ms[^1]:0.000}}}");
+            }
+            sb.Append('}');
+        }
         sb.Append('}');
         return sb.ToString();
     }

@@ -189,6 +189,7 @@ public static class Program
             if (bench is null) continue;
             if (n == 0) bench.StartupMs = BenchReport.SinceProcessStart();
             bench.Add(ms, timing.LastDrawMs, allocated);
+            bench.AddMarks(FrameMarks.Take());
         }
         if (screenshot is not null && closeRequested()) DevLog.Warning("window closed before the screenshot frame");
     }

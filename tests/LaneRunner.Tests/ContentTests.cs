@@ -54,7 +54,7 @@ public sealed class ContentTests
     }
 
     [Fact]
-    public void A_theme_without_zones_or_with_an_empty_zone_and_a_second_of_a_name_are_skipped_with_an_error()
+    public void A_theme_without_zones_with_an_empty_zone_or_an_unknown_segment_and_a_second_of_a_name_are_skipped_with_an_error()
     {
         using var host = new HeadlessHost(RunHost.BuildList(), "TopMenu");
         host.ExpectErrors();
@@ -64,12 +64,13 @@ public sealed class ContentTests
             ["themes/day2"] = Theme("Day"),
             ["themes/nozones"] = Theme("NoZones", "\"zones\": []"),
             ["themes/empty"] = Theme("Empty", "\"zones\": [{ \"length\": 100, \"segments\": [] }]"),
+            ["themes/unknown"] = Theme("Unknown", "\"zones\": [{ \"length\": 100, \"segments\": [\"straight_10\", \"loop_9\"] }]"),
             ["characters/a"] = Character("A"),
             ["characters/a2"] = Character("A"),
         });
         Assert.Equal(["Day"], ThemeDatabase.dictionnary!.Keys);
         Assert.Equal(["A"], CharacterDatabase.dictionary!.Keys);
-        Assert.Equal(4, RunLog.Errors.Length);
+        Assert.Equal(5, RunLog.Errors.Length);
     }
 
     [Theory]

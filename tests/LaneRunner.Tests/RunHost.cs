@@ -1,4 +1,6 @@
 using Engine.Core;
+using LaneRunner.Content;
+using LaneRunner.Scripts;
 using LaneRunner.Scripts.Runner;
 using LaneRunner.Scripts.Track;
 using Launcher;
@@ -23,5 +25,48 @@ internal static class RunHost
     /// <summary>Steps until the count-down is over and the track moves.</summary>
     public static void RunUntilMoving(HeadlessHost host, TrackManager track) => Assert.True(host.RunUntil(() => track.isMoving, 600));
 
+    /// <summary>Runs frames of <paramref name="seconds"/> each (the host's own steps are 1/60 s) until the condition holds.</summary>
+    public static void StepAt(HeadlessHost host, float seconds, Func<bool> until, int maxFrames = 3000)
+    {
+        for (int i = 0; i < maxFrames && !until(); i++) host.Loop.Step(seconds);
+        Assert.True(until());
+    }
+
     public static CharacterInputController Runner(TrackManager track) => track.characterController!;
+
+    /// <summary>Ends the run and begins another on a theme built in code, in place of "Day".</summary>
+    public static void RunOn(HeadlessHost host, TrackManager track, params ThemeZone[] zones)
+    {
+        track.End();
+        var day = ThemeDatabase.GetThemeData("Day")!;
+        ThemeDatabase.dictionnary!["Day"] = new ThemeData
+        {
+            Name = "Test",
+            themeName = "Day",
+            zones = zones,
+            collectibleTemplate = day.collectibleTemplate,
+            premiumCollectible = day.premiumCollectible,
+        };
+        var data = PlayerData.instance!;
+        data.themes = ["Day"];
+        data.usedTheme = 0;
+        track.Begin();
+        host.Step();
+    }
+
+    /// <summary>A zone of straight segments without obstacles, one template per name.</summary>
+    public static ThemeZone PlainZone(float length, params string[] names) => new()
+    {
+        length = 1000,
+        templateList = names.Select(n => SegmentCatalog.Build(n, length, Color4f.Grey, [], [])).ToArray(),
+    };
+
+    /// <summary>A shipped obstacle cloned at a distance ahead of the runner, in the middle lane, carried by the segment under it.</summary>
+    public static SceneNode PlaceAhead(TrackManager track, string obstacle, float distance)
+    {
+        var runner = Runner(track).Node;
+        var node = SegmentCatalog.Obstacles()[obstacle].Node.CloneAt(runner.Position + runner.Forward * distance, runner.Rotation);
+        node.SetParent(track.currentSegment!.objectRoot, true);
+        return node;
+    }
 }

@@ -13,8 +13,8 @@ namespace Engine.Animation;
 public sealed class StateAnimator : ObjectScript
 {
     private readonly Dictionary<string, AnimationClip> _states = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    private Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly List<AnimatorTransition> _transitions = new();
     private readonly Dictionary<string, List<StateScript>> _scripts = new(StringComparer.Ordinal);
     private AnimationClip? _current;
@@ -49,7 +49,16 @@ public sealed class StateAnimator : ObjectScript
     public float StateTime => _time;
 
     /// <summary>The triggers set and not yet used by a transition.</summary>
-    public HashSet<string> Triggers { get; } = new(StringComparer.Ordinal);
+    public HashSet<string> Triggers { get; private set; } = new(StringComparer.Ordinal);
+
+    /// <summary>A clone starts with the original's parameter values in its own tables, so setting one never shows in the other.</summary>
+    internal override void ResetAfterCopy()
+    {
+        base.ResetAfterCopy();
+        _bools = new Dictionary<string, bool>(_bools, StringComparer.Ordinal);
+        _floats = new Dictionary<string, float>(_floats, StringComparer.Ordinal);
+        Triggers = new HashSet<string>(Triggers, StringComparer.Ordinal);
+    }
 
     public void AddState(AnimationClip clip)
     {

@@ -29,16 +29,16 @@ public static class Pickups
     public static ObjectTemplate CloudTemplate(float length) => new("Cloud", root =>
         Shapes.Solid(root, "Puff", Mesh.Cube, new Color4f(1f, 1f, 1f, 0.9f), Vec3f.Zero, new Vec3f(length, 0.6f, 1.6f)));
 
-    /// <summary>The four power-ups, in type order, as coloured cubes.</summary>
+    /// <summary>The four power-ups, in type order, as coloured cubes; the magnet and invincibility sparkle while they last, the others burst once.</summary>
     public static Consumable[] PowerUps() =>
     [
-        PowerUp<CoinMagnet>("Magnet", "#3A86FF", 10f),
-        PowerUp<Score2Multiplier>("x2", "#06D6A0", 15f),
-        PowerUp<Invincibility>("Invincible", "#FFBE0B", 8f),
-        PowerUp<ExtraLife>("Life", "#EF476F", 0.1f),
+        PowerUp<CoinMagnet>("Magnet", "#3A86FF", 10f, looping: true),
+        PowerUp<Score2Multiplier>("x2", "#06D6A0", 15f, looping: false),
+        PowerUp<Invincibility>("Invincible", "#FFBE0B", 8f, looping: true),
+        PowerUp<ExtraLife>("Life", "#EF476F", 0.1f, looping: false),
     ];
 
-    private static Consumable PowerUp<T>(string name, string color, float duration) where T : Consumable, new()
+    private static Consumable PowerUp<T>(string name, string color, float duration, bool looping) where T : Consumable, new()
     {
         var template = new ObjectTemplate(name, root =>
         {
@@ -47,7 +47,25 @@ public static class Pickups
             var consumable = root.AddPart<T>();
             consumable.duration = duration;
             consumable.icon = Color4f.FromHex(color);
+            consumable.activatedParticle = Sparkle(name, Color4f.FromHex(color), looping);
         });
         return template.GetPart<T>()!;
     }
+
+    /// <summary>Dots around the runner's middle: a ring that keeps sparkling, or one burst.</summary>
+    private static ObjectTemplate Sparkle(string name, Color4f color, bool looping) => new(name + "Sparkle", root =>
+    {
+        root.LocalPosition = new Vec3f(0, 0.6f, 0);
+        root.AddPart(new ParticleEffect
+        {
+            Color = color,
+            Count = looping ? 10 : 18,
+            StartSpeed = looping ? 1.0f : 2.5f,
+            StartLifetime = looping ? 0.5f : 0.6f,
+            StartSize = 0.14f,
+            Spread3D = true,
+            Looping = looping,
+        });
+        root.AddPart<PlayOnShow>();
+    });
 }

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Render;
@@ -81,21 +82,46 @@ public static class SegmentCatalog
             ["patroller"] = Obstacle<PatrollingObstacle>("Patroller", Color4f.FromHex("#8E44AD"), new Vec3f(0.8f, 0.5f, 0.4f), new Vec3f(0, 0.25f, 0), impact),
             ["missile"] = Obstacle<Missile>("Missile", Color4f.FromHex("#C1121F"), new Vec3f(0.4f, 0.4f, 1.0f), new Vec3f(0, 0.5f, 0), impact),
         };
-        var hum = new ToneRecipe(Waveform.Saw, 90, 110, 0.5f, 0.15f).Synthesize("patrol");
-        ((PatrollingObstacle)s_Obstacles["patroller"]).patrollingSound = [hum];
-        ((Missile)s_Obstacles["missile"]).movingSound = [new ToneRecipe(Waveform.Noise, 600, 600, 0.5f, 0.15f).Synthesize("missile")];
+        var patroller = (PatrollingObstacle)s_Obstacles["patroller"];
+        patroller.patrollingSound = [new ToneRecipe(Waveform.Saw, 90, 110, 0.5f, 0.15f).Synthesize("patrol")];
+        patroller.animator = PatrollerAnimator(patroller.Node.GetChild(0));
+        var missile = (Missile)s_Obstacles["missile"];
+        missile.movingSound = [new ToneRecipe(Waveform.Noise, 600, 600, 0.5f, 0.15f).Synthesize("missile")];
+        missile.animator = MissileAnimator(missile.Node.GetChild(0));
         return s_Obstacles;
     }
 
+    /// <summary>The box shape on the root; the drawn body under a "Pose" node, which an animator may squash from the ground up.</summary>
     private static MirroxObstacle Obstacle<T>(string name, Color4f color, Vec3f size, Vec3f center, SoundData impact) where T : MirroxObstacle, new()
     {
         var template = new ObjectTemplate(name, root =>
         {
             Shapes.Box(root, ObstacleLayer, size, center);
-            Shapes.Solid(root, "Body", Mesh.Cube, color, center, size);
+            Shapes.Solid(root.AddChild("Pose"), "Body", Mesh.Cube, color, center, size);
             root.AddPart<SoundChannel>();
             root.AddPart<T>().impactedSound = impact;
         });
         return template.GetPart<T>()!;
+    }
+
+    /// <summary>"Patrol": a waddle while it sweeps; "Dead" (its trigger): knocked flat, and it stays down.</summary>
+    private static StateAnimator PatrollerAnimator(SceneNode pose)
+    {
+        var animator = pose.AddPart<StateAnimator>();
+        animator.AddState(new AnimationClip("Patrol") { Length = 0.5f, Loop = true, ScaleFrom = new Vec3f(1.06f, 0.92f, 1.06f), ScaleTo = Vec3f.One, Curve = ValueCurve.Linear });
+        animator.AddState(new AnimationClip("Dead") { Length = 0.3f, ScaleFrom = Vec3f.One, ScaleTo = new Vec3f(1.3f, 0.2f, 1.3f), Curve = ValueCurve.Linear, EntryTrigger = "Dead" });
+        animator.DefaultState = "Patrol";
+        return animator;
+    }
+
+    /// <summary>"Idle" until "Run" (its trigger): a throbbing flight; "Death" (its trigger): it bursts and shrinks away.</summary>
+    private static StateAnimator MissileAnimator(SceneNode pose)
+    {
+        var animator = pose.AddPart<StateAnimator>();
+        animator.AddState(new AnimationClip("Idle") { Length = 1f, Loop = true });
+        animator.AddState(new AnimationClip("Run") { Length = 0.2f, Loop = true, ScaleFrom = new Vec3f(1.15f, 1.15f, 0.9f), ScaleTo = Vec3f.One, Curve = ValueCurve.Linear, EntryTrigger = "Run" });
+        animator.AddState(new AnimationClip("Death") { Length = 0.35f, ScaleFrom = new Vec3f(1.6f, 1.6f, 1.6f), ScaleTo = Vec3f.Zero, Curve = ValueCurve.Linear, EntryTrigger = "Death" });
+        animator.DefaultState = "Idle";
+        return animator;
     }
 }

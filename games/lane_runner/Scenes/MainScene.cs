@@ -8,6 +8,7 @@ using LaneRunner.Scripts;
 using LaneRunner.Scripts.Consumables;
 using LaneRunner.Scripts.Runner;
 using LaneRunner.Scripts.Track;
+using LaneRunner.Scripts.UI;
 using Launcher.Scenes;
 
 namespace LaneRunner.Scenes;
@@ -78,6 +79,7 @@ public static class MainScene
         collider.premiumSound = new ToneRecipe(Waveform.Sine, 700, 1400, 0.3f, 0.3f).Synthesize("premium");
         var ko = contact.AddChild("KO", new Vec3f(0, 0.6f, 0));
         ko.AddPart(new ParticleEffect { Color = Color4f.FromHex("#FFFFFF"), Count = 24, StartSpeed = 3f, StartLifetime = 0.6f, Spread3D = true });
+        ko.AddPart<PlayOnShow>();
         collider.koParticle = ko;
         runner.characterCollider = collider;
 
@@ -99,6 +101,32 @@ public static class MainScene
         var countdown = Widgets.Label(canvas, "Countdown", "", Vec2f.Zero, new Vec2f(300, 300), 200, Color4f.White, bold: true);
         countdown.RaycastTarget = false;
         driver.countdownText = countdown;
+        var zone = Widgets.Box(canvas, "PowerupZone", new Vec2f(90, -420), new Vec2f(140, 600), anchor: new Vec2f(0, 1));
+        var grid = zone.AddPart<GridLayout>();
+        grid.Columns = 1;
+        grid.CellSize = new Vec2f(120, 140);
+        grid.Spacing = new Vec2f(0, 16);
+        driver.powerupZone = zone;
+        driver.PowerupIconTemplate = PowerupIconTemplate();
         ExitPanelPiece.AddTo(canvas);
     }
+
+    /// <summary>An active power-up in the heads-up display: its colour as a rounded square over a bar that empties as it runs out.</summary>
+    public static ObjectTemplate PowerupIconTemplate() => new("PowerupIcon", root =>
+    {
+        root.AddPart<WidgetRect>().SizeDelta = new Vec2f(120, 140);
+        var image = Widgets.Paint(Widgets.Box(root, "Icon", new Vec2f(0, 14), new Vec2f(96, 96)), Color4f.White, WidgetShape.RoundedRectangle, 20);
+        image.RaycastTarget = false;
+        var bar = Widgets.Box(root, "Bar", new Vec2f(0, -54), new Vec2f(110, 18));
+        Widgets.Paint(bar, new Color4f(0, 0, 0, 0.45f), WidgetShape.RoundedRectangle, 8).RaycastTarget = false;
+        var fill = Widgets.Paint(Widgets.Fill(bar, "Fill", 3), Color4f.White, WidgetShape.RoundedRectangle, 6);
+        fill.RaycastTarget = false;
+        fill.FillMethod = FillMethod.Horizontal;
+        var slider = bar.AddPart<SliderWidget>();
+        slider.Interactable = false;
+        slider.FillImage = fill;
+        var icon = root.AddPart<PowerupIcon>();
+        icon.icon = image;
+        icon.slider = slider;
+    });
 }

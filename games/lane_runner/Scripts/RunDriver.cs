@@ -4,6 +4,7 @@ using Engine.Ui;
 using LaneRunner.Scripts.Consumables;
 using LaneRunner.Scripts.Runner;
 using LaneRunner.Scripts.Track;
+using LaneRunner.Scripts.UI;
 
 namespace LaneRunner.Scripts;
 
@@ -17,6 +18,10 @@ public sealed class RunDriver : ObjectScript, IRunState
     public TrackManager? track;
     public TextWidget? statusText;
     public TextWidget? countdownText;
+    public SceneNode? powerupZone;
+    public ObjectTemplate? PowerupIconTemplate;
+
+    private readonly List<PowerupIcon> m_PowerupIcons = new();
 
     private readonly Modifier m_Modifier = new();
     private bool m_Running;
@@ -56,6 +61,7 @@ public sealed class RunDriver : ObjectScript, IRunState
             if (runner.currentLife <= 0)
             {
                 runner.CleanConsumable();
+                ClearPowerupIcons();
                 runner.character?.animator?.SetBool("Dead", true);
                 runner.characterCollider?.koParticle?.SetShown(true);
                 StartRoutine(WaitForRestart());
@@ -77,20 +83,48 @@ public sealed class RunDriver : ObjectScript, IRunState
         track.Begin();
     }
 
+    /// <summary>Ticks the active power-ups in list order, gives each its icon, and ends, removes and un-icons those whose time is up.</summary>
     private void TickPowerups(CharacterInputController runner)
     {
-        var ended = new List<Consumable>();
+        var toRemove = new List<Consumable>();
+        var toRemoveIcon = new List<PowerupIcon>();
         foreach (var consumable in runner.consumables)
         {
+            PowerupIcon? icon = m_PowerupIcons.Find(i => i.linkedConsumable == consumable);
             consumable.Tick(runner);
-            if (!consumable.active) ended.Add(consumable);
+            if (!consumable.active)
+            {
+                toRemove.Add(consumable);
+                if (icon is not null) toRemoveIcon.Add(icon);
+            }
+            else if (icon is null && PowerupIconTemplate is not null && powerupZone is not null)
+            {
+                var node = PowerupIconTemplate.Clone();
+                icon = node.GetPart<PowerupIcon>()!;
+                icon.linkedConsumable = consumable;
+                node.SetParent(powerupZone, false);
+                m_PowerupIcons.Add(icon);
+            }
         }
-        foreach (var consumable in ended)
+        foreach (var consumable in toRemove)
         {
             consumable.Ended(runner);
             consumable.Node.Remove();
             runner.consumables.Remove(consumable);
         }
+        foreach (var icon in toRemoveIcon)
+        {
+            icon.Node.Remove();
+            m_PowerupIcons.Remove(icon);
+        }
+    }
+
+    /// <summary>Removes every power-up icon (a death or a run's end).</summary>
+    private void ClearPowerupIcons()
+    {
+        foreach (var icon in m_PowerupIcons)
+            if (icon.Node.IsAlive) icon.Node.Remove();
+        m_PowerupIcons.Clear();
     }
 
     private IEnumerator WaitForRestart()
@@ -100,6 +134,7 @@ public sealed class RunDriver : ObjectScript, IRunState
         yield return TimedRoutine.WaitSeconds(2);
         if (!m_Modifier.OnRunEnd(this)) yield break;
         track.End();
+        ClearPowerupIcons();
         BeginRun();
     }
 

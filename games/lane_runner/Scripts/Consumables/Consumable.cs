@@ -44,9 +44,9 @@ public abstract class Consumable : ObjectScript
         if (activatedParticle is not null)
         {
             m_ParticleSpawned = activatedParticle.Clone();
-            // The engine's bursts never loop: the clone goes once its dots have faded.
             var effect = m_ParticleSpawned.GetPart<ParticleEffect>();
-            m_ParticleSpawned.RemoveAfter(effect?.StartLifetime ?? 0f);
+            // A burst goes once its dots have faded; a looping effect stays until Ended.
+            if (effect is null || !effect.Looping) m_ParticleSpawned.RemoveAfter(effect?.StartLifetime ?? 0f);
             m_ParticleSpawned.SetParent(c.characterCollider!.Node, false);
             m_ParticleSpawned.LocalPosition = activatedParticle.Root.LocalPosition;
         }
@@ -58,9 +58,17 @@ public abstract class Consumable : ObjectScript
         if (m_SinceStart >= duration) m_Active = false;
     }
 
-    /// <summary>(A looping effect would be removed here; bursts remove themselves.) Stops this one's sound, then resumes the sound of each other power-up still listed and active (the last wins).</summary>
+    /// <summary>
+    /// Removes a looping effect (bursts remove themselves), stops this one's sound, then resumes the sound of
+    /// each other power-up still listed and active (the last wins).
+    /// </summary>
     public virtual void Ended(CharacterInputController c)
     {
+        if (m_ParticleSpawned is { IsAlive: true } spawned && spawned.GetPart<ParticleEffect>() is { Looping: true })
+        {
+            spawned.Remove();
+            m_ParticleSpawned = null;
+        }
         var source = c.powerupSource;
         if (source is null) return;
         if (activatedSound is not null && source.Clip == activatedSound) source.Stop();

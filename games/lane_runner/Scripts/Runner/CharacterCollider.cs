@@ -44,16 +44,19 @@ public sealed class CharacterCollider : ObjectScript, IPhysicsCallbacks3D
         m_Audio = Node.GetPart<SoundChannel>();
     }
 
-    /// <summary>Run start: the knock-out effect hidden, not invincible, no coins being pulled.</summary>
+    /// <summary>
+    /// Run start (a second wind included): the knock-out effect hidden, not invincible, no coins being pulled.
+    /// Coins still listed go back to the pool rather than staying stuck to the runner.
+    /// </summary>
     public void Init()
     {
         koParticle?.SetShown(false);
         s_BlinkingValueHash = ShaderGlobals.PropertyId("_BlinkingValue");
         m_Invincible = false;
-        magnetCoins.Clear();
+        FreeMagnetCoins();
     }
 
-    /// <summary>Gives the coins still being pulled back to the pool (run end), so none flies on into the next run.</summary>
+    /// <summary>Gives the coins still being pulled back to the pool (run end, run start), so none flies on into the next run.</summary>
     public void FreeMagnetCoins()
     {
         foreach (var coin in magnetCoins)

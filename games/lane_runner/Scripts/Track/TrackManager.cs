@@ -85,6 +85,12 @@ public sealed partial class TrackManager : ObjectScript, IMissionRun
     public bool isRerun { get => m_Rerun; set => m_Rerun = value; }
     public int trackSeed { get => m_TrackSeed; set => m_TrackSeed = value; }
 
+    /// <summary>Seconds since a power-up was last placed (tests set it to make a power-up certain).</summary>
+    internal float timeSincePowerup { get => m_TimeSincePowerup; set => m_TimeSincePowerup = value; }
+
+    /// <summary>Sets the speed at once (tests start a run at a chosen speed).</summary>
+    internal void SetSpeed(float value) => m_Speed = value;
+
     protected override void OnCreated() => s_Instance = this;
 
     public void StartMove(bool isRestart = true)
@@ -104,6 +110,7 @@ public sealed partial class TrackManager : ObjectScript, IMissionRun
         var runner = characterController!;
         if (!m_Rerun)
         {
+            FrameMarks.Mark("run_start");
             if (m_TrackSeed != -1) RandomSource.Reseed(m_TrackSeed);
             else RandomSource.Reseed(unchecked((int)WallClock.Now.Ticks));
 
