@@ -3,6 +3,7 @@ using Backend.Raylib;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
+using Engine.Physics;
 using Engine.Platform;
 using Engine.Render;
 using Testing;
@@ -189,6 +190,8 @@ public static class Program
             if (bench is null) continue;
             if (n == 0) bench.StartupMs = BenchReport.SinceProcessStart();
             bench.Add(ms, timing.LastDrawMs, allocated);
+            // Counted outside the timed step; a scene without 3D physics has no world to ask.
+            bench.CountBodies(loop.FindPhysics<PhysicsWorld3D>()?.DynamicBodyCount ?? 0);
         }
         if (screenshot is not null && closeRequested()) DevLog.Warning("window closed before the screenshot frame");
     }
