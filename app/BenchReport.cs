@@ -17,6 +17,12 @@ public sealed class BenchReport
     public double StartupMs { get; set; } = -1;
     public double? BareFrameMs { get; set; }
 
+    /// <summary>The most dynamic 3D bodies in the world at the end of any frame of the run (0 without a 3D world).</summary>
+    public int PeakDynamicBodies { get; private set; }
+
+    /// <summary>Counts the dynamic 3D bodies at the end of a frame toward <see cref="PeakDynamicBodies"/>.</summary>
+    public void CountBodies(int dynamicBodies) => PeakDynamicBodies = Math.Max(PeakDynamicBodies, dynamicBodies);
+
     public void Add(double frameMs, double drawMs, long allocatedBytes)
     {
         _frame.Add(frameMs);
@@ -60,7 +66,8 @@ public sealed class BenchReport
         sb.Append(c, $"{{\"scene\":\"{Scene}\",\"frames\":{_frame.Count},\"startup_ms\":{StartupMs:0.0},");
         sb.Append(c, $"\"update_ms_median\":{Percentile(_update, 0.5, skip):0.000},\"update_ms_p99\":{Percentile(_update, 0.99, skip):0.000},");
         sb.Append(c, $"\"draw_ms_median\":{Percentile(_draw, 0.5, skip):0.000},\"frame_ms_median\":{Percentile(_frame, 0.5, skip):0.000},");
-        sb.Append(c, $"\"alloc_bytes_per_frame\":{alloc:0},\"alloc_bytes_per_frame_mean\":{allocMean:0}");
+        sb.Append(c, $"\"alloc_bytes_per_frame\":{alloc:0},\"alloc_bytes_per_frame_mean\":{allocMean:0},");
+        sb.Append(c, $"\"peak_dynamic_bodies\":{PeakDynamicBodies}");
         if (windowed && BareFrameMs is { } bare) sb.Append(c, $",\"bare_frame_ms_median\":{bare:0.000}");
         // Marked frames are reported whole-run: a run start in the warm-up half is one of the figures asked for.
         if (_marks.Count > 0)

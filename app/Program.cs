@@ -3,6 +3,7 @@ using Backend.Raylib;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
+using Engine.Physics;
 using Engine.Platform;
 using Engine.Render;
 using Testing;
@@ -190,6 +191,8 @@ public static class Program
             if (n == 0) bench.StartupMs = BenchReport.SinceProcessStart();
             bench.Add(ms, timing.LastDrawMs, allocated);
             bench.AddMarks(FrameMarks.Take());
+            // Counted outside the timed step; a scene without 3D physics has no world to ask.
+            bench.CountBodies(loop.FindPhysics<PhysicsWorld3D>()?.DynamicBodyCount ?? 0);
         }
         if (screenshot is not null && closeRequested()) DevLog.Warning("window closed before the screenshot frame");
     }

@@ -75,6 +75,25 @@ public sealed class HelixEngineTests
     }
 
     [Fact]
+    public void The_world_counts_its_dynamic_bodies_only_while_they_take_part()
+    {
+        SceneNode? a = null, b = null;
+        using var host = TestHosts.Running(_ =>
+        {
+            a = Physics3D.Box("A", Vec3f.Zero, body: BodyType3D.Kinematic);
+            b = Physics3D.Box("B", new Vec3f(3, 0, 0), body: BodyType3D.Dynamic);
+            Physics3D.Box("C", new Vec3f(6, 0, 0), body: BodyType3D.Static);
+        });
+        host.StepPhysics(1);
+        var world = PhysicsWorld3D.Current;
+        Assert.Equal(1, world.DynamicBodyCount);
+        a!.GetPart<PhysicsBody3D>()!.BodyType = BodyType3D.Dynamic;
+        Assert.Equal(2, world.DynamicBodyCount);
+        b!.SetShown(false);
+        Assert.Equal(1, world.DynamicBodyCount);
+    }
+
+    [Fact]
     public void An_annular_sector_spans_its_radii_and_height()
     {
         var mesh = MeshRecipes.AnnularSector(1f, 2f, 0.5f, 0f, 90f);

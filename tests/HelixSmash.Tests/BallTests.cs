@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
+using Engine.Render;
 using Engine.Storage;
 using HelixSmash.Scripts;
 using static HelixSmash.Tests.HelixHost;
@@ -10,12 +11,19 @@ namespace HelixSmash.Tests;
 public sealed class BallTests
 {
     [Fact]
-    public void The_ball_is_living_after_the_first_frame()
+    public void The_ball_is_living_after_the_first_frame_in_the_levels_colour_and_its_trail_follows()
     {
-        using var host = Open([Level(1, 5, Group(3))], 1);
+        var level = Level(1, 5, Group(3));
+        level.playerColor = new Color4f(0.2f, 0.9f, 0.4f, 1f);
+        using var host = Open([level], 1);
         host.Step();
         Assert.Equal(Kelvane_PlayerState.Player_Living, Ball.PlayerState);
         Assert.Equal(IngameState.Ingame_Playing, Manager.IngameState);
+        Assert.Equal(level.playerColor, Ball.playerMaterial!.Color);
+        host.Step();
+        var dots = host.Find("Trail").Children.Select(d => d.GetPart<MeshView>()!.Material.Color).ToList();
+        Assert.NotEmpty(dots);
+        Assert.All(dots, c => Assert.Equal(level.playerColor, c.WithAlpha(1f)));
     }
 
     [Fact]
@@ -110,6 +118,9 @@ public sealed class BallTests
         host.Step();
         var ring = Rings()[0];
         var poses = ring.stackPartControls.Select(p => (p.Node.LocalPosition, p.Node.LocalEulerAngles)).ToArray();
+        // A whole ring's segments stay out of the physics world; a flying one takes part.
+        var shapes = ring.stackPartControls.Select(p => p.Node.GetPart<ContactShape3D>()!).ToArray();
+        Assert.All(shapes, s => Assert.False(s.IsInWorld));
         int broken = Manager.currentBrokenStack;
         ring.ShatterAllParts();
         Assert.True(ring.IsShattered);
@@ -124,6 +135,7 @@ public sealed class BallTests
             Assert.True(MathF.Abs(part.rigid.Velocity.X) > 5f);
             Assert.Equal(MathF.Sign(side), MathF.Sign(part.rigid.Velocity.X));
         }
+        Assert.All(shapes, s => Assert.True(s.IsInWorld));
         host.StepSeconds(0.8);
         Assert.False(ring.Node.IsShown);
         Assert.False(ring.IsShattered);
@@ -132,6 +144,7 @@ public sealed class BallTests
             var part = ring.stackPartControls[i];
             Assert.Equal(BodyType3D.Kinematic, part.rigid!.BodyType);
             Assert.Equal(poses[i].LocalPosition, part.Node.LocalPosition);
+            Assert.False(shapes[i].Enabled);
         }
     }
 

@@ -54,6 +54,18 @@ public sealed partial class PhysicsWorld3D : IPhysicsStepper
 
     internal World Library => _world;
 
+    /// <summary>Dynamic bodies now in the world (enabled, on shown nodes); kinematic and static ones are not counted.</summary>
+    public int DynamicBodyCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _bodies.Count; i++)
+                if (_bodies[i].BodyType == BodyType3D.Dynamic) n++;
+            return n;
+        }
+    }
+
     /// <summary>Active shapes: enabled, on shown nodes, with their library shape in the world. The parts join and leave themselves.</summary>
     internal WorldMembers<ContactShape3D> Shapes => _shapes;
 

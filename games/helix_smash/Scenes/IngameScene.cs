@@ -121,7 +121,7 @@ public static class IngameScene
 
         var explode = node.AddChild("Explode").AddPart(new ParticleEffect
         {
-            Color = material.Color, Count = 40, StartSpeed = 4f, StartLifetime = 0.8f, StartSize = 0.18f, Spread3D = true,
+            Color = material.Color, Count = 50, StartSpeed = 4.5f, StartLifetime = 0.8f, StartSize = 0.26f, Spread3D = true,
         });
         player.explodeEffect = explode;
         var fire = node.AddChild("Fire").AddPart(new ParticleEffect

@@ -8,7 +8,7 @@ namespace HelixSmash.Scenes;
 /// <summary>
 /// The ring templates: wedge segments in index order around the y axis (segment i spans i to i + 1 of the
 /// ring's equal shares, from +z toward +x), each on its own node at the wedge's centre with a kinematic body
-/// and a box for physics, on a layer that collides with nothing.
+/// and a box for physics (in the world only while the segment flies), on a layer that collides with nothing.
 /// </summary>
 public static class RingTemplates
 {
@@ -48,7 +48,8 @@ public static class RingTemplates
                 node.LocalEulerAngles = new Vec3f(0, angle, 0);
                 node.NodeLayer = FragmentLayer;
                 var view = node.AddPart(new MeshView { Mesh = wedge, SharedMaterial = material });
-                node.AddPart(new BoxShape3D { Size = new Vec3f(chord * 0.8f, Height, OuterRadius - InnerRadius) });
+                // Off until the segment flies (see StackPartController).
+                node.AddPart(new BoxShape3D { Size = new Vec3f(chord * 0.8f, Height, OuterRadius - InnerRadius), Enabled = false });
                 var body = node.AddPart(new PhysicsBody3D { BodyType = BodyType3D.Kinematic });
                 var part = node.AddPart<StackPartController>();
                 part.rigid = body;

@@ -13,6 +13,7 @@ public sealed class TrailDots : ObjectScript
 
     private readonly List<SceneNode> _dots = [];
     private Vec3f[] _past = [];
+    private Color4f _color;
 
     protected override void OnEnabled()
     {
@@ -27,6 +28,7 @@ public sealed class TrailDots : ObjectScript
                 _dots.Add(dot);
             }
             _past = new Vec3f[count];
+            _color = material?.Color ?? Color4f.White;
         }
         var at = target?.Position ?? Node.Position;
         Array.Fill(_past, at);
@@ -36,6 +38,12 @@ public sealed class TrailDots : ObjectScript
     protected override void OnAfterFrame()
     {
         if (target is null || _past.Length == 0) return;
+        // The level recolours the ball's material after the trail was made: the dots follow it.
+        if (material is not null && material.Color != _color)
+        {
+            _color = material.Color;
+            SetColor(_color);
+        }
         Array.Copy(_past, 0, _past, 1, _past.Length - 1);
         _past[0] = target.Position;
         Place();

@@ -8,6 +8,9 @@ namespace HelixSmash.Scripts;
 /// <summary>
 /// A segment of a ring. Its body is kinematic while the ring is whole; a smash makes it dynamic and pushes it
 /// outward; hiding the ring puts it back, kinematic, in the pose recorded when it was first enabled.
+/// Its collision shape takes part in the world only while the segment flies: nothing touches a whole ring (the
+/// ball finds rings by height), and hundreds of shapes carried round by the turning pillar cost every physics
+/// step of a tall tower. The shape gives a flying segment its inertia.
 /// </summary>
 public sealed class StackPartController : ObjectScript
 {
@@ -21,10 +24,12 @@ public sealed class StackPartController : ObjectScript
     public Vec3f originalLocalAngles;
 
     private bool _recorded;
+    private ContactShape3D? _shape;
 
     protected override void OnEnabled()
     {
         rigid ??= Node.GetPart<PhysicsBody3D>();
+        _shape ??= Node.GetPart<ContactShape3D>();
         meshRenderer ??= Node.GetPart<RenderPart>();
         StackControllerParent ??= Node.Parent?.GetPart<StackController>();
         // Recorded once: a pooled ring comes back in the pose it was authored in.
@@ -42,6 +47,7 @@ public sealed class StackPartController : ObjectScript
             rigid.Velocity = Vec3f.Zero;
             rigid.AngularVelocity = Vec3f.Zero;
         }
+        _shape?.Enabled = false;
         Node.LocalPosition = originalLocalPos;
         Node.LocalEulerAngles = originalLocalAngles;
     }
@@ -49,6 +55,7 @@ public sealed class StackPartController : ObjectScript
     /// <summary>Lets physics take the segment and starts its push.</summary>
     public void Shatter()
     {
+        _shape?.Enabled = true;
         if (rigid is not null) rigid.BodyType = BodyType3D.Dynamic;
         StartRoutine(ShatterRoutine(), nameof(ShatterRoutine));
     }
