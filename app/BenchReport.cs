@@ -31,7 +31,7 @@ public sealed class BenchReport
     public bool? Msaa { get; set; }
 
     /// <summary>
-    /// Adds a frame; <paramref name="opened"/> says whether it opened a scene (the first frame does), <paramref name="probe"/>
+    /// Adds a frame; <paramref name="opened"/> says whether it opened a scene (after the first frame), <paramref name="probe"/>
     /// that it was slowed down to time its painters (left out of every frame figure).
     /// </summary>
     public void Add(double frameMs, double drawMs, long allocatedBytes, bool opened = false, bool probe = false)
