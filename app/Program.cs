@@ -70,6 +70,7 @@ public static class Program
 
         try
         {
+            if (options.Bare) return RunBare(options);
             return options.Headless ? RunHeadless(options, start, data) : RunWindowed(options, start, data);
         }
         catch (Exception e)
@@ -140,6 +141,30 @@ public static class Program
         // Off the frame: a write-behind serialises and writes the settings on a background task.
         BackgroundWrites = true,
     };
+
+    /// <summary>
+    /// A bare window: the same runtime start and window as a real run, then only bare frames. With --bench it prints
+    /// the time from process start to its first frame and its median frame, the yardsticks of a real run.
+    /// </summary>
+    private static int RunBare(Options o)
+    {
+        double first = -1;
+        double median;
+        try
+        {
+            median = RaylibBackend.MeasureBareFrameMs(o.Width, o.Height, o.Frames ?? 300, RaylibBackend.Multisample,
+                () => first = BenchReport.SinceProcessStart());
+        }
+        catch (WindowUnavailableException e)
+        {
+            DevLog.Error($"cannot open the window: {e.Message}; {NoScreenHint}");
+            return 1;
+        }
+        if (o.Bench)
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{{\"scene\":\"(bare)\",\"startup_ms\":{first:0.0},\"bare_frame_ms_median\":{median:0.000}}}"));
+        return 0;
+    }
 
     private static int RunWindowed(Options o, string start, string data)
     {

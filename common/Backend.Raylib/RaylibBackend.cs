@@ -100,7 +100,8 @@ public sealed class RaylibBackend : IDisposable
     /// milliseconds: the floor to compare a real frame against. Opens and closes its own window, so no
     /// backend may be open at the time.
     /// </summary>
-    public static double MeasureBareFrameMs(int width, int height, int frames, bool multisample)
+    /// <param name="afterFirst">Called once the first bare frame is shown (a start-up yardstick), or null.</param>
+    public static double MeasureBareFrameMs(int width, int height, int frames, bool multisample, Action? afterFirst = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
         OpenWindow(width, height, "frame check", multisample);
@@ -115,6 +116,7 @@ public sealed class RaylibBackend : IDisposable
                 Rl.ClearBackground(BareBackground);
                 Rl.EndDrawing();
                 times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                if (i == 0) afterFirst?.Invoke();
             }
             Array.Sort(times);
             return frames % 2 == 1 ? times[frames / 2] : (times[frames / 2 - 1] + times[frames / 2]) / 2.0;
