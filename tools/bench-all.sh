@@ -22,7 +22,7 @@ app=app/bin/Release/net10.0/collection
 # field NAME < json-line : the number of one field of a --bench line (empty when absent)
 field() { grep -o "\"$1\":[-0-9.]*" | head -1 | cut -d: -f2; }
 # median of the numbers on standard input, one a line
-median() { sort -g | awk '{v[NR]=$1} END {if (NR==0) print "-"; else if (NR%2) print v[(NR+1)/2]; else printf "%.3f\n", (v[NR/2]+v[NR/2+1])/2}'; }
+median() { sort -g | awk '{v[NR]=$1} END {if (NR==0) print "-"; else if (NR%2) print v[(NR+1)/2]; else print (v[NR/2]+v[NR/2+1])/2}'; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (a=="-"||b=="-"||b+0<=0) print "-"; else printf "%.2f\n", a/b }'; }
 
 scenes=$("$app" --list-scenes | cut -f2)
