@@ -42,6 +42,8 @@ public sealed class RaylibBackend : IDisposable
     /// <exception cref="WindowUnavailableException">No window can be opened (no display, no OpenGL).</exception>
     public static RaylibBackend Open(int width, int height, string title)
     {
+        // The font atlases are made on the CPU while the window opens (about as long each).
+        FontSet.Prepare();
         OpenWindow(width, height, title, Multisample);
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(60);
