@@ -38,7 +38,25 @@ internal sealed class FontSet
     /// Starts rasterising both faces on a background thread (no GL is touched), so the work runs while the window
     /// opens; the <see cref="FontSet"/> made after the window is open takes the result. Calling it is optional.
     /// </summary>
-    public static void Prepare() => _prepared ??= Task.Run(RasteriseAll);
+    public static void Prepare()
+    {
+        if (_prepared is not null) return;
+        var done = new TaskCompletionSource<Rasterised[]>();
+        // Its own thread with a main thread's stack: the glyph rasteriser is native code that expects one.
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                done.SetResult(RasteriseAll());
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        }, 16 << 20) { IsBackground = true, Name = "font atlases" };
+        thread.Start();
+        _prepared = done.Task;
+    }
 
     public FontSet()
     {
