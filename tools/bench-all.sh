@@ -7,7 +7,7 @@
 # spikes, allocation and scene switches; then, when a display is set ($DISPLAY), RUNS windowed runs (default 3)
 # for the draw time against a bare frame drawn after each frame in the same window, and the start-up to the
 # first frame against a bare window's (the app with --bare) started just before it. Windowed figures are the
-# medians over the runs; a run whose process failed is left out and counted in the "fail" column.
+# medians over the runs; a run whose process failed is tried once more, and every failure is counted in "fail".
 # Goals: headless p99 <= 1 ms, max <= 4 ms, steady allocation <= 256 B a frame, switch <= 50 ms, draw <= 1.5x the
 # bare frame, start-up <= 2x a bare window's for the splash and <= 3x straight into a scene.
 set -u
@@ -40,10 +40,15 @@ for s in $scenes; do
   if [ -n "$window" ]; then
     : >"$out/w"; : >"$out/b"
     for ((r = 0; r < runs; r++)); do
-      rm -rf "$data"
-      b=$("$app" --bare --bench --frames 2 --data "$data" 2>/dev/null | tail -1)
-      w=$("$app" --scene "$s" --frames 400 --seed 7 --bench --data "$data" 2>/dev/null | tail -1)
-      if [ -z "$(field startup_ms <<<"$w")" ] || [ -z "$(field startup_ms <<<"$b")" ]; then fail=$((fail + 1)); continue; fi
+      # A window that could not start (the virtual screen's GL now and then fails under load) is tried once more.
+      for try in 1 2; do
+        rm -rf "$data"
+        b=$("$app" --bare --bench --frames 2 --data "$data" 2>/dev/null | tail -1)
+        w=$("$app" --scene "$s" --frames 400 --seed 7 --bench --data "$data" 2>/dev/null | tail -1)
+        if [ -n "$(field startup_ms <<<"$w")" ] && [ -n "$(field startup_ms <<<"$b")" ]; then break; fi
+        fail=$((fail + 1))
+      done
+      if [ -z "$(field startup_ms <<<"$w")" ] || [ -z "$(field startup_ms <<<"$b")" ]; then continue; fi
       echo "$(field draw_ms_median <<<"$w") $(field bare_frame_ms_median <<<"$w") $(field draw_vs_bare <<<"$w") $(field draw_vs_bare_no_msaa <<<"$w") $(field startup_ms <<<"$w")" >>"$out/w"
       echo "$(field startup_ms <<<"$b") $(ratio "$(field startup_ms <<<"$w")" "$(field startup_ms <<<"$b")")" >>"$out/b"
     done
