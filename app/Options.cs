@@ -15,12 +15,13 @@ public sealed record Options
     public string? Screenshot { get; init; }
     public int Monkey { get; init; }
     public bool Bench { get; init; }
+    public bool Bare { get; init; }
     public bool ListScenes { get; init; }
     public bool Help { get; init; }
 
     public const string Usage =
         "usage: collection [--scene NAME] [--headless] [--frames N] [--seed N] [--data DIR] [--size WxH]\n" +
-        "                  [--screenshot FILE] [--monkey N] [--bench] [--list-scenes] [--help]\n" +
+        "                  [--screenshot FILE] [--monkey N] [--bench] [--bare] [--list-scenes] [--help]\n" +
         "  --scene NAME       start in that scene (see --list-scenes) instead of the splash\n" +
         "  --headless         no window, no sound: a fixed 1/60 s clock (600 frames unless --frames)\n" +
         "  --frames N         quit after N frames\n" +
@@ -30,6 +31,7 @@ public sealed record Options
         "  --screenshot FILE  write a PNG of the last frame (needs the window)\n" +
         "  --monkey N         play N random taps, drags and back presses over the run; quit and links are only logged\n" +
         "  --bench            print frame timing and allocation figures as one JSON line on exit\n" +
+        "  --bare             open the window and draw bare frames only (with --bench: the yardstick of start-up and frames)\n" +
         "  --list-scenes      print the build list and exit";
 
     public static Options Parse(IReadOnlyList<string> args)
@@ -50,11 +52,14 @@ public sealed record Options
                 "--screenshot" => o with { Screenshot = NonEmpty(a, Value()) },
                 "--monkey" => o with { Monkey = NonNegative(a, Value()) },
                 "--bench" => o with { Bench = true },
+                "--bare" => o with { Bare = true },
                 "--list-scenes" => o with { ListScenes = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown argument '{a}'"),
             };
         }
+        if (o.Bare && (o.Headless || o.Scene is not null || o.Monkey > 0 || o.Screenshot is not null))
+            throw new UsageException("--bare draws no scene: it goes with --bench, --frames and --size only");
         if (o.Screenshot is not null && o.Headless)
             throw new UsageException("--screenshot needs the window; drop --headless");
         return o;

@@ -71,6 +71,7 @@ public static class Program
 
         try
         {
+            if (options.Bare) return RunBare(options);
             return options.Headless ? RunHeadless(options, start, data) : RunWindowed(options, start, data);
         }
         catch (Exception e)
@@ -99,7 +100,7 @@ public static class Program
         host.Loop.Renderer = timing;
         if (o.Monkey > 0) host.Loop.Input = new MonkeyInput(host.Input, o.Monkey, frames, o.Seed);
         var bench = o.Bench ? new BenchReport { Scene = start } : null;
-        RunFrames(host.Loop, frames, timing, bench, () => HeadlessHost.FrameSeconds, () => false, null);
+        RunFrames(host.Loop, frames, timing, bench, () => HeadlessHost.FrameSeconds, () => false, null, null);
         host.Dispose();
         if (bench is not null) Console.WriteLine(bench.ToJson(windowed: false));
         return 0;
@@ -142,6 +143,30 @@ public static class Program
         BackgroundWrites = true,
     };
 
+    /// <summary>
+    /// A bare window: the same runtime start and window as a real run, then only bare frames. With --bench it prints
+    /// the time from process start to its first frame and its median frame, the yardsticks of a real run.
+    /// </summary>
+    private static int RunBare(Options o)
+    {
+        double first = -1;
+        double median;
+        try
+        {
+            median = RaylibBackend.MeasureBareFrameMs(o.Width, o.Height, o.Frames ?? 300, RaylibBackend.Multisample,
+                () => first = BenchReport.SinceProcessStart());
+        }
+        catch (WindowUnavailableException e)
+        {
+            DevLog.Error($"cannot open the window: {e.Message}; {NoScreenHint}");
+            return 1;
+        }
+        if (o.Bench)
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{{\"scene\":\"(bare)\",\"startup_ms\":{first:0.0},\"bare_frame_ms_median\":{median:0.000}}}"));
+        return 0;
+    }
+
     private static int RunWindowed(Options o, string start, string data)
     {
         // First, so a machine without a screen touches no settings.
@@ -163,25 +188,38 @@ public static class Program
 
         var bench = o.Bench ? new BenchReport { Scene = start } : null;
         int frames = o.Frames ?? (o.Monkey > 0 ? 600 : int.MaxValue);
-        RunFrames(host.Loop, frames, timing, bench, () => backend.FrameSeconds, () => backend.CloseRequested, o.Screenshot);
+        RunFrames(host.Loop, frames, timing, bench, () => backend.FrameSeconds, () => backend.CloseRequested, o.Screenshot,
+            o.Bench ? backend : null);
         host.Dispose();
         backend.Dispose();
         if (bench is not null)
         {
-            bench.BareFrameMs = RaylibBackend.MeasureBareFrameMs(o.Width, o.Height, 300);
+            bench.Msaa = RaylibBackend.Multisample;
+            bench.BareFrameNoMsaaMs = RaylibBackend.MeasureBareFrameMs(o.Width, o.Height, 300, multisample: false);
             Console.WriteLine(bench.ToJson(windowed: true));
         }
         return 0;
     }
 
-    /// <summary>Runs frames until the count is reached, the app quits or the window closes.</summary>
+    /// <summary>Every so many frames of a windowed bench wait for the GL after each painter to time them.</summary>
+    private const int PartFrameEvery = 4;
+
+    /// <summary>
+    /// Runs frames until the count is reached, the app quits or the window closes. A windowed bench (with
+    /// <paramref name="window"/>) follows each frame with a bare frame in the same window, so the two are compared
+    /// pair by pair, and times the painters one frame in <see cref="PartFrameEvery"/> (left out of the steady figures).
+    /// </summary>
     private static void RunFrames(GameLoop loop, int frames, TimingRenderer timing, BenchReport? bench,
-        Func<float> frameSeconds, Func<bool> closeRequested, string? screenshot)
+        Func<float> frameSeconds, Func<bool> closeRequested, string? screenshot, RaylibBackend? window)
     {
         var watch = new Stopwatch();
+        Scene? shown = null;
+        int scenes = 0;
         for (int n = 0; n < frames && !loop.QuitRequested && !closeRequested(); n++)
         {
             if (screenshot is not null && n == frames - 1) DeviceServices.SaveScreenshot(Path.GetFullPath(screenshot));
+            bool parts = window is not null && n % PartFrameEvery == PartFrameEvery - 1 && screenshot is null;
+            if (window is not null) window.Renderer.MeasureParts = parts;
             long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             loop.Step(n == 0 ? FirstFrameSeconds : frameSeconds());
@@ -189,11 +227,23 @@ public static class Program
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bench is null) continue;
             if (n == 0) bench.StartupMs = BenchReport.SinceProcessStart();
-            bench.Add(ms, timing.LastDrawMs, allocated);
+            // The frame that opened a scene: the active scene or the number of loaded scenes changed during it (the
+            // first frame's opening is start-up, reported as such).
+            bool opened = n > 0 && (loop.ActiveScene != shown || loop.LoadedScenes.Count != scenes);
+            shown = loop.ActiveScene;
+            scenes = loop.LoadedScenes.Count;
+            bench.Add(ms, timing.LastDrawMs, allocated, opened, probe: parts);
             bench.AddMarks(FrameMarks.Take());
             // Counted outside the timed step; a scene without 3D physics has no world to ask.
             bench.CountBodies(loop.FindPhysics<PhysicsWorld3D>()?.DynamicBodyCount ?? 0);
+            if (parts)
+            {
+                var times = window!.Renderer.PartMilliseconds;
+                for (int i = 0; i < times.Length; i++) bench.AddPart(RaylibRenderer.PartNames[i], times[i]);
+            }
+            else if (window is not null && screenshot is null) bench.AddBare(window.DrawBareFrame());
         }
+        if (window is not null) window.Renderer.MeasureParts = false;
         if (screenshot is not null && closeRequested()) DevLog.Warning("window closed before the screenshot frame");
     }
 }

@@ -20,12 +20,51 @@ internal sealed class FontSet
     public Font Regular { get; }
     public Font Bold { get; }
 
+    /// <summary>Glyph padding in the atlas, as raylib's own font loading uses.</summary>
+    private const int GlyphPadding = 4;
+
+    private static Task<Rasterised[]>? _prepared;
+
+    /// <summary>A face's glyphs and atlas made on the CPU, waiting for the GL to upload the atlas.</summary>
+    private sealed class Rasterised
+    {
+        public required string Relative;
+        public Font Font;
+        public Image Atlas;
+        public bool Ready;
+    }
+
+    /// <summary>
+    /// Starts rasterising both faces on a background thread (no GL is touched), so the work runs while the window
+    /// opens; the <see cref="FontSet"/> made after the window is open takes the result. Calling it is optional.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (_prepared is not null) return;
+        var done = new TaskCompletionSource<Rasterised[]>();
+        // Its own thread with a main thread's stack: the glyph rasteriser is native code that expects one.
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                done.SetResult(RasteriseAll());
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        }, 16 << 20) { IsBackground = true, Name = "font atlases" };
+        thread.Start();
+        _prepared = done.Task;
+    }
+
     public FontSet()
     {
-        var codepoints = Codepoints();
+        var faces = (_prepared ?? Task.FromResult(RasteriseAll())).GetAwaiter().GetResult();
+        _prepared = null;
         var missing = new List<string>();
-        (Regular, _ownsRegular) = Load("fonts/DejaVuSans.ttf", codepoints, missing);
-        (Bold, _ownsBold) = Load("fonts/DejaVuSans-Bold.ttf", codepoints, missing);
+        (Regular, _ownsRegular) = Finish(faces[0], missing);
+        (Bold, _ownsBold) = Finish(faces[1], missing);
         if (missing.Count > 0)
             DevLog.Warning("font " + string.Join(" and ", missing) + " not found: text uses the built-in font");
     }
@@ -41,18 +80,72 @@ internal sealed class FontSet
         if (_ownsBold) Rl.UnloadFont(Bold);
     }
 
-    private static (Font Font, bool Owned) Load(string relative, int[] codepoints, List<string> missing)
+    private static Rasterised[] RasteriseAll()
     {
+        var codepoints = Codepoints();
+        return [Rasterise("fonts/DejaVuSans.ttf", codepoints), Rasterise("fonts/DejaVuSans-Bold.ttf", codepoints)];
+    }
+
+    /// <summary>What raylib's font loading does before the upload: the glyphs at the base size, packed in one atlas.</summary>
+    private static unsafe Rasterised Rasterise(string relative, int[] codepoints)
+    {
+        var face = new Rasterised { Relative = relative };
         string path = AssetPaths.Of(relative);
-        if (!File.Exists(path))
+        if (!File.Exists(path)) return face;
+        byte[] data;
+        try
         {
-            missing.Add(relative);
+            data = File.ReadAllBytes(path);
+        }
+        catch (IOException)
+        {
+            return face;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return face;
+        }
+        fixed (byte* file = data)
+        fixed (int* points = codepoints)
+        {
+            var glyphs = Rl.LoadFontData(file, data.Length, BaseSize, points, codepoints.Length, FontType.Default);
+            if (glyphs == null) return face;
+            Rectangle* recs = null;
+            var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+            // As raylib keeps them: each glyph's picture is its part of the atlas (the atlas itself is uploaded later).
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                Rl.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = Rl.ImageFromImage(atlas, recs[i]);
+            }
+            face.Font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = codepoints.Length,
+                GlyphPadding = GlyphPadding,
+                Glyphs = glyphs,
+                Recs = recs,
+            };
+            face.Atlas = atlas;
+            face.Ready = true;
+        }
+        return face;
+    }
+
+    private static (Font Font, bool Owned) Finish(Rasterised face, List<string> missing)
+    {
+        if (!face.Ready)
+        {
+            missing.Add(face.Relative);
             return (Rl.GetFontDefault(), false);
         }
-        var font = Rl.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        var font = face.Font;
+        font.Texture = Rl.LoadTextureFromImage(face.Atlas);
+        Rl.UnloadImage(face.Atlas);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
-            missing.Add(relative);
+            Rl.UnloadFont(font);
+            missing.Add(face.Relative);
             return (Rl.GetFontDefault(), false);
         }
         // Text is mostly drawn well below the base size: mipmaps keep small sizes smooth instead of grainy.

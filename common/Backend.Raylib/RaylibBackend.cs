@@ -16,7 +16,10 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>The longest frame the game is told about, in seconds (a stall is not simulated in one step).</summary>
     public const float MaxFrameSeconds = 0.1f;
 
-    private const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+    private const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow;
+
+    /// <summary>Whether the next window asks for 4x multisampling (edges of flat shapes and meshes smoothed).</summary>
+    public static bool Multisample { get; set; } = true;
 
     private bool _disposed;
 
@@ -39,7 +42,9 @@ public sealed class RaylibBackend : IDisposable
     /// <exception cref="WindowUnavailableException">No window can be opened (no display, no OpenGL).</exception>
     public static RaylibBackend Open(int width, int height, string title)
     {
-        OpenWindow(width, height, title);
+        // The font atlases are made on the CPU while the window opens (about as long each).
+        FontSet.Prepare();
+        OpenWindow(width, height, title, Multisample);
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(60);
         RaylibRenderer? renderer = null;
@@ -78,26 +83,42 @@ public sealed class RaylibBackend : IDisposable
     }
 
     /// <summary>
+    /// Draws one bare frame (begin, clear, end) in the open window and returns its milliseconds: the floor a
+    /// real frame of the same window is compared with.
+    /// </summary>
+    public double DrawBareFrame()
+    {
+        long started = Stopwatch.GetTimestamp();
+        Rl.BeginDrawing();
+        Rl.ClearBackground(BareBackground);
+        Rl.EndDrawing();
+        return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    private static readonly Color BareBackground = new(31, 31, 36, 255);
+
+    /// <summary>
     /// The median time of a bare frame (begin, clear, end; uncapped) in a window of the given size, in
     /// milliseconds: the floor to compare a real frame against. Opens and closes its own window, so no
     /// backend may be open at the time.
     /// </summary>
-    public static double MeasureBareFrameMs(int width, int height, int frames)
+    /// <param name="afterFirst">Called once the first bare frame is shown (a start-up yardstick), or null.</param>
+    public static double MeasureBareFrameMs(int width, int height, int frames, bool multisample, Action? afterFirst = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
-        OpenWindow(width, height, "frame check");
+        OpenWindow(width, height, "frame check", multisample);
         try
         {
             Rl.SetTargetFPS(0);
             var times = new double[frames];
-            var background = new Color(31, 31, 36, 255);
             for (int i = 0; i < frames; i++)
             {
                 long started = Stopwatch.GetTimestamp();
                 Rl.BeginDrawing();
-                Rl.ClearBackground(background);
+                Rl.ClearBackground(BareBackground);
                 Rl.EndDrawing();
                 times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                if (i == 0) afterFirst?.Invoke();
             }
             Array.Sort(times);
             return frames % 2 == 1 ? times[frames / 2] : (times[frames / 2 - 1] + times[frames / 2]) / 2.0;
@@ -108,14 +129,14 @@ public sealed class RaylibBackend : IDisposable
         }
     }
 
-    private static void OpenWindow(int width, int height, string title)
+    private static void OpenWindow(int width, int height, string title, bool multisample)
     {
         if (Rl.IsWindowReady()) throw new InvalidOperationException("a window is already open in this process");
         // Asked for a window it cannot have, the window library crashes instead of returning: look first.
         if (WindowCheck.Problem(DisplayProbe) is { } problem) throw new WindowUnavailableException(problem);
         // raylib's start-up chatter goes to standard output; keep only its warnings and errors.
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(WindowFlags);
+        Rl.SetConfigFlags(multisample ? WindowFlags | ConfigFlags.Msaa4xHint : WindowFlags);
         Rl.InitWindow(width, height, title);
         if (!Rl.IsWindowReady()) throw new WindowUnavailableException($"the {width}x{height} window was refused");
     }

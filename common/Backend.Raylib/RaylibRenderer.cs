@@ -42,6 +42,18 @@ public sealed unsafe class RaylibRenderer : IRenderer
     /// </summary>
     public double LastDrawMilliseconds { get; private set; }
 
+    /// <summary>
+    /// When set, the next frames wait for the GL after each painter and record the painters' times in
+    /// <see cref="PartMilliseconds"/> (for the bench; it slows the frame down).
+    /// </summary>
+    public bool MeasureParts { get; set; }
+
+    /// <summary>Names of the stretches of a frame that <see cref="MeasureParts"/> times, in the order drawn.</summary>
+    public static IReadOnlyList<string> PartNames { get; } = ["gather", "clear_meshes", "flat", "ui", "present"];
+
+    /// <summary>The last measured frame's time per stretch, in the order of <see cref="PartNames"/>.</summary>
+    public double[] PartMilliseconds { get; } = new double[5];
+
     /// <summary>Textures now held on the GPU for the engine's pictures.</summary>
     public int TextureCount => _textures.Count;
 
@@ -54,15 +66,26 @@ public sealed unsafe class RaylibRenderer : IRenderer
         DeviceServices.ScreenWidth = width;
         DeviceServices.ScreenHeight = height;
         _gather.Collect(loop);
+        long mark = started;
+        if (MeasureParts)
+        {
+            Array.Clear(PartMilliseconds);
+            Part(0, ref mark);
+        }
 
         Rl.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
-        Rl.ClearBackground(Uncovered);
         var cameras = _gather.Cameras;
-        for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], width, height);
+        // A first camera that clears the whole window leaves nothing uncovered: one full clear instead of two
+        // (with multisampling a clear fills every sample, and a software GL pays for each).
+        bool covered = cameras.Count > 0 && cameras[0].ClearBackground && CoversWindow(cameras[0], width, height);
+        if (!covered) Rl.ClearBackground(Uncovered);
+        for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], width, height, ref mark);
         _ui.Draw(loop, width, height, _frame);
+        if (MeasureParts) Part(3, ref mark);
         if (ScreenCapture.HasPending) Capture();
         Rl.EndDrawing();
+        if (MeasureParts) Part(4, ref mark);
 
         _textures.Sweep(_frame);
         _meshes.Sweep(_frame);
@@ -72,11 +95,23 @@ public sealed unsafe class RaylibRenderer : IRenderer
     /// <summary>The last frame copied for a screenshot (first row at the top), or null before any.</summary>
     public PixelImage? ReadScreen() => _lastCapture;
 
-    private void DrawCamera(SceneCamera camera, int width, int height)
+    /// <summary>Waits for the GL and adds the time since <paramref name="mark"/> to a stretch.</summary>
+    private void Part(int index, ref long mark)
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlDirect.Finish();
+        long now = Stopwatch.GetTimestamp();
+        PartMilliseconds[index] += Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds;
+        mark = now;
+    }
+
+    private void DrawCamera(SceneCamera camera, int width, int height, ref long mark)
     {
         var rect = RaylibConvert.ToScreenRect(camera.PixelRect, height);
         if (!RaylibConvert.ToScissor(rect, width, height, out int x, out int y, out int w, out int h)) return;
-        Rl.BeginScissorMode(x, y, w, h);
+        // A scissor box the size of the window cuts nothing; without it a clear is a plain clear, not a drawn box.
+        bool whole = x == 0 && y == 0 && w == width && h == height;
+        if (!whole) Rl.BeginScissorMode(x, y, w, h);
         if (camera.ClearBackground)
         {
             Rl.ClearBackground(RaylibConvert.ToColor(camera.ClearColor));
@@ -90,17 +125,27 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 Rlgl.ColorMask(true, true, true, true);
             }
         }
-        else
+        else if (_gather.Meshes.Count > 0)
         {
-            // Keep the picture below, but let this camera's meshes start from a fresh depth buffer.
-            Rlgl.ColorMask(false, false, false, false);
-            Rlgl.ClearScreenBuffers();
-            Rlgl.ColorMask(true, true, true, true);
+            // Keep the picture below, but let this camera's meshes start from a fresh depth buffer (a camera
+            // that draws no meshes needs none). A depth-only clear is a plain clear; a colour-masked one is drawn.
+            if (!GlDirect.ClearDepth())
+            {
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+            }
         }
         _meshes.Draw(camera, _gather.Meshes, _frame);
+        if (MeasureParts) Part(1, ref mark);
         if (_gather.FlatViews.Count > 0) _flat.Draw(new ViewProjector(camera, height), _gather.FlatViews, _frame);
-        Rl.EndScissorMode();
+        if (MeasureParts) Part(2, ref mark);
+        if (!whole) Rl.EndScissorMode();
     }
+
+    private static bool CoversWindow(SceneCamera camera, int width, int height) =>
+        RaylibConvert.ToScissor(RaylibConvert.ToScreenRect(camera.PixelRect, height), width, height, out int x, out int y, out int w, out int h)
+        && x == 0 && y == 0 && w == width && h == height;
 
     private void Capture()
     {

@@ -26,6 +26,18 @@ public static class StageArt
     public static Sprite Target(float radius, Color4f face, Color4f ring)
     {
         int size = (int)(radius * 2 * PixelsPerUnit);
+        PixelImage? image;
+        // Every stage table's boss gets its target picture each time the play scene opens: one picture per size
+        // and colours is drawn once and shared (nothing writes into a target picture after it is made).
+        lock (Targets)
+            if (!Targets.TryGetValue((size, face, ring), out image)) Targets[(size, face, ring)] = image = TargetImage(size, face, ring);
+        return new Sprite(image) { PixelsPerUnit = PixelsPerUnit, Name = "target" };
+    }
+
+    private static readonly Dictionary<(int Size, Color4f Face, Color4f Ring), PixelImage> Targets = new();
+
+    private static PixelImage TargetImage(int size, Color4f face, Color4f ring)
+    {
         var image = new PixelImage(size, size);
         float c = (size - 1) / 2f, r = size / 2f;
         for (int y = 0; y < size; y++)
@@ -41,7 +53,7 @@ public static class StageArt
                 if (band < 0.08f) color = ring;
                 image.SetPixel(x, y, color);
             }
-        return new Sprite(image) { PixelsPerUnit = PixelsPerUnit, Name = "target" };
+        return image;
     }
 
     /// <summary>A coin sitting outward of its node (the node is on the rim, its up axis pointing out).</summary>
