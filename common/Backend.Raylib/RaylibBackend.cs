@@ -134,6 +134,7 @@ public sealed class RaylibBackend : IDisposable
         if (Rl.IsWindowReady()) throw new InvalidOperationException("a window is already open in this process");
         // Asked for a window it cannot have, the window library crashes instead of returning: look first.
         if (WindowCheck.Problem(DisplayProbe) is { } problem) throw new WindowUnavailableException(problem);
+        if (DisplayProbe is X11DisplayProbe && GlfwStart.Problem() is { } refused) throw new WindowUnavailableException(refused);
         // raylib's start-up chatter goes to standard output; keep only its warnings and errors.
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(multisample ? WindowFlags | ConfigFlags.Msaa4xHint : WindowFlags);
