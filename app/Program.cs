@@ -109,11 +109,13 @@ public static class Program
     /// <summary>
     /// The start-up of a <c>--headless</c> run: the shared <see cref="GameHost"/> with the test host's edges (a
     /// fixed clock with the tick count and local time derived from it, a recording platform, no sound, the
-    /// seed as given).
+    /// seed as given), with the settings written off the frame as in the window: what is played never depends
+    /// on when the file lands, and the run's end still waits for it.
     /// </summary>
     public static HeadlessHost OpenHeadless(Options o, string start, string data) =>
         // Error lines of a run are the log's to report (the smoke checks read it), not a failure of the host.
-        new(BuildList.Scenes, start, o.Seed, data, o.Width, o.Height, quitEndsRun: o.Monkey == 0, failOnErrors: false);
+        new(BuildList.Scenes, start, o.Seed, data, o.Width, o.Height, quitEndsRun: o.Monkey == 0, failOnErrors: false,
+            backgroundWrites: true);
 
     /// <summary>
     /// The start-up of a windowed run once the window is open, for the shared <see cref="GameHost"/>: the

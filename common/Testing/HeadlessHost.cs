@@ -13,6 +13,8 @@ namespace Testing;
 /// assets folder is given) and a seeded random source.
 /// Nothing reads the wall clock: the tick count and local time derive from the simulated clock.
 /// Nor the network: the device's reachability is <see cref="Reachability"/>, not reachable unless set.
+/// The settings are written in the frame that starts the write (a test may read the file after N frames),
+/// unless the host was made with <c>backgroundWrites: true</c>.
 /// An "error:" line logged during the host's life fails the host at <see cref="Dispose"/>, unless the test
 /// said it expects errors (<see cref="ExpectErrors"/>) or the host was made with <c>failOnErrors: false</c>.
 /// </summary>
@@ -42,7 +44,7 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost(IEnumerable<SceneEntry> buildList, string? startScene = null, int seed = 1,
         string? dataFolder = null, int width = 540, int height = 960, bool quitEndsRun = true, string? assetRoot = null,
-        bool failOnErrors = true)
+        bool failOnErrors = true, bool backgroundWrites = false)
     {
         DevLog.Clear();
         _failOnErrors = failOnErrors;
@@ -66,6 +68,7 @@ public sealed class HeadlessHost : IDisposable
             TickSource = () => (int)(FrameClock.UnscaledNow * 1000),
             WallClock = () => StartTime.AddSeconds(FrameClock.UnscaledNow),
             Reachability = () => Reachability,
+            BackgroundWrites = backgroundWrites,
         });
         if (failOnErrors) AppDomain.CurrentDomain.FirstChanceException += NoteAssertion;
     }

@@ -89,7 +89,8 @@ public sealed class StartUpTests : IDisposable
             Assert.IsType<RecordingPlatform>(DeviceServices.Platform);
             Assert.Equal(HeadlessHost.StartTime, WallClock.Now);
             Assert.Equal(0, DeviceServices.TickCount);
-            Assert.False(SettingsStore.BackgroundWrites);
+            // Settings off the frame as in the window (a test's own host writes them in the frame).
+            Assert.True(SettingsStore.BackgroundWrites);
             // No sound device of its own: the listener keeps the one it had.
             Assert.Same(_audio, SoundListener.Out);
         }
@@ -105,5 +106,27 @@ public sealed class StartUpTests : IDisposable
         }
         // The window's sound device is given back when its run ends.
         Assert.Same(NullAudioOut.Instance, SoundListener.Out);
+    }
+
+    [Fact]
+    public void A_headless_runs_settings_written_off_the_frame_are_on_disk_when_the_run_ends()
+    {
+        using (var run = StartUp(headless: true, out var loop))
+        {
+            loop.Step(1f / 60f);
+            SettingsStore.WriteInt(StoredKey, 8);
+            for (int i = 0; i < 120; i++) loop.Step(1f / 60f);
+            SettingsStore.WriteInt(StoredKey, 9);
+        }
+
+        SettingsStore.Open(_data);
+        Assert.Equal(9, SettingsStore.ReadInt(StoredKey));
+    }
+
+    [Fact]
+    public void A_test_host_writes_its_settings_in_the_frame()
+    {
+        using (new HeadlessHost([new SceneEntry("Main", _ => { })], startScene: "Main", dataFolder: _data))
+            Assert.False(SettingsStore.BackgroundWrites);
     }
 }

@@ -48,6 +48,17 @@ public abstract class ContactShape3D : WorldShape<PhysicsBody3D>, IPairShape
     /// <summary>Whether the kind's own sizes differ from those of the last <see cref="CreateLibraryShape"/>.</summary>
     internal abstract bool SizeChanged();
 
+    /// <summary>
+    /// Gives the library shape built by <see cref="CreateLibraryShape"/> its sizes times <paramref name="scale"/>
+    /// without making a new one; false when the kind cannot (the shape is then rebuilt).
+    /// <paramref name="changed"/> is false when the effective sizes came out the same as before.
+    /// </summary>
+    internal virtual bool TryResize(RigidBodyShape shape, Vec3f scale, out bool changed)
+    {
+        changed = false;
+        return false;
+    }
+
     /// <summary>Whether the world point lies strictly inside the shape at the node's current pose (a point on a face does not).</summary>
     public bool ContainsPoint(Vec3f worldPoint)
     {
@@ -136,11 +147,24 @@ public abstract class ContactShape3D : WorldShape<PhysicsBody3D>, IPairShape
         SyncOwnBody();
     }
 
-    /// <summary>Rebuilds the library shape when a size, the centre or the node's scale changed.</summary>
+    /// <summary>
+    /// Brings the library shape to the authored sizes when a size, the centre or the node's scale changed:
+    /// resized in place where the kind allows it (a wall that grows every frame keeps its shapes, their
+    /// contacts and their places in the broad phase), rebuilt otherwise.
+    /// </summary>
     internal void SyncGeometry()
     {
         if (_shape is null) return;
-        if (PhysicsMath3D.AbsScale(Node) == _builtScale && Center == _builtCenter && !SizeChanged()) return;
+        var scale = PhysicsMath3D.AbsScale(Node);
+        if (scale == _builtScale && Center == _builtCenter && !SizeChanged()) return;
+        if (Center == _builtCenter && TryResize(_shape, scale, out bool changed))
+        {
+            _builtScale = scale;
+            if (!changed) return;
+            _world!.Library.DynamicTree.Update(_shape);
+            _host?.ShapesChanged();
+            return;
+        }
         var body = _shape.RigidBody;
         _world!.Unregister(_shape);
         body.RemoveShape(_shape, MassInertiaUpdateMode.Preserve);

@@ -21,8 +21,8 @@ public static partial class SettingsStore
     private static Func<string, Stream>? _openTemp;
 
     /// <summary>
-    /// Whether <see cref="WriteBehind"/> serialises and writes on a background task (the window) or at once on
-    /// the calling thread (headless runs and tests, so the frame a write lands in follows from the clock).
+    /// Whether <see cref="WriteBehind"/> serialises and writes on a background task (the window and the app's
+    /// headless runs) or at once on the calling thread (tests, so the frame a write lands in follows from the clock).
     /// Background writes run one at a time, in the order they were started.
     /// </summary>
     public static bool BackgroundWrites { get; set; }
