@@ -8,6 +8,8 @@ public static class BlockExitScenes
 {
     public static IEnumerable<SceneEntry> All()
     {
+        yield return new SceneEntry(MainMenuScene.Name, MainMenuScene.Build);
+        yield return new SceneEntry(LevelMenuScene.Name, LevelMenuScene.Build);
         yield return new SceneEntry(GameScene.Name, GameScene.Build);
     }
 }

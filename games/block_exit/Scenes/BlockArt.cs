@@ -68,6 +68,23 @@ public static class BlockArt
         return new Sprite(image) { PixelsPerUnit = CellPixels, Pivot = BottomLeft, Name = "exitarea" };
     }
 
+    /// <summary>A padlock of <paramref name="size"/> pixels: a rounded body and an arc for the shackle.</summary>
+    public static PixelImage Padlock(int size, Color4f color)
+    {
+        var image = new PixelImage(size, size);
+        int bodyHeight = size * 11 / 20;
+        Paint(image, ImageRecipes.RoundedRect(size * 4 / 5, bodyHeight, size / 10, color), size / 10, size - bodyHeight);
+        float cx = size / 2f, cy = size - bodyHeight, outer = size * 0.3f, inner = size * 0.18f;
+        for (int y = 0; y < cy; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x + 0.5f - cx, dy = y + 0.5f - cy;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                if (d <= outer && d >= inner) image.SetPixel(x, y, color);
+            }
+        return image;
+    }
+
     /// <summary>A white arrow pointing right, along the start block's way out.</summary>
     private static void Arrow(PixelImage image)
     {
