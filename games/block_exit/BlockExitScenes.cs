@@ -11,5 +11,6 @@ public static class BlockExitScenes
         yield return new SceneEntry(MainMenuScene.Name, MainMenuScene.Build);
         yield return new SceneEntry(LevelMenuScene.Name, LevelMenuScene.Build);
         yield return new SceneEntry(GameScene.Name, GameScene.Build);
+        yield return new SceneEntry(LevelEditorScene.Name, LevelEditorScene.Build);
     }
 }

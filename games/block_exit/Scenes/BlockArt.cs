@@ -16,7 +16,7 @@ public static class BlockArt
     private const int Inset = 4;
     private const int Radius = 12;
 
-    public static readonly Color4f Board = new(0.13f, 0.14f, 0.17f, 1f);
+    public static readonly Color4f Board = new(0.09f, 0.10f, 0.12f, 1f);
     public static readonly Color4f CellLine = new(1f, 1f, 1f, 0.07f);
     public static readonly Color4f Exit = new(0.30f, 0.85f, 0.42f, 1f);
 
@@ -46,6 +46,30 @@ public static class BlockArt
         image.Name = "Roundsquare";
         return new Sprite(image) { PixelsPerUnit = CellPixels, Name = "Roundsquare" };
     }
+
+    /// <summary>
+    /// A board of <paramref name="cells"/> × <paramref name="cells"/> cells whose picture keeps one size,
+    /// <paramref name="units"/> world units across, pivot in its centre or at its bottom-left corner (cell (0, 0)).
+    /// </summary>
+    public static Sprite EditorBoardSprite(int cells, float units, bool centred)
+    {
+        const int size = 640;
+        var image = ImageRecipes.RoundedRect(size, size, 6, Board);
+        for (int i = 1; i < cells; i++)
+        {
+            int at = i * size / cells;
+            for (int t = 0; t < size; t++)
+            {
+                Blend(image, at, t, CellLine);
+                Blend(image, t, at, CellLine);
+            }
+        }
+        return new Sprite(image) { PixelsPerUnit = size / units, Pivot = centred ? new Vec2f(0.5f, 0.5f) : BottomLeft, Name = "board" + cells };
+    }
+
+    /// <summary>The editor's highlight of the target cells: one translucent green cell, pivot at its bottom-left.</summary>
+    public static Sprite HighlightSprite() =>
+        new(ImageRecipes.RoundedRect(CellPixels, CellPixels, 8, Exit.WithAlpha(0.45f))) { PixelsPerUnit = CellPixels, Pivot = BottomLeft, Name = "placeRect" };
 
     /// <summary>A block of a type, <paramref name="w"/> × <paramref name="h"/> cells, inset from its cells' edges.</summary>
     public static Sprite BlockSprite(int type, int w, int h)

@@ -34,10 +34,10 @@ public static class ScreenKit
     }
 
     /// <summary>A screen's canvas root, which carries the screen's script, and the camera that follows it.</summary>
-    public static SceneNode Canvas(string name)
+    public static SceneNode Canvas(string name, string cameraName = "Main Camera")
     {
         var canvas = Widgets.Canvas(name);
-        var node = SceneNode.Create("Main Camera");
+        var node = SceneNode.Create(cameraName);
         node.NodeTag = "MainCamera";
         node.LocalPosition = new Vec3f(0, 0, -10);
         var camera = node.AddPart<SceneCamera>();
