@@ -133,7 +133,7 @@ public sealed class Trevik_LevelMenu : ObjectScript
         Trevik_GameData.getInstance().isLock = false;
     }
 
-    /// <summary>A difficulty button: that difficulty (another name keeps it), the chooser slides down to uncover the grid.</summary>
+    /// <summary>A difficulty button: that difficulty (another name keeps it), its grid drawn, and the chooser slides down to uncover it.</summary>
     public void selectDifficulty(SceneNode node)
     {
         var data = Trevik_GameData.getInstance();
@@ -141,11 +141,13 @@ public sealed class Trevik_LevelMenu : ObjectScript
         Trevik_GameManager.getInstance().playSfx("click");
         int chosen = Array.IndexOf(DifficultyNames, node.Name);
         if (chosen >= 0) Trevik_GameData.difficulty = chosen;
+        // The grid is redrawn before the lock is taken: the redraw's data reset clears the lock, which must
+        // hold for the whole slide.
+        refreshView();
         data.isLock = true;
         if (difficultPanel is not null)
             TweenLib.MoveTo(difficultPanel, TweenArgs.Hash("islocal", true, "y", difficultPanel.LocalPosition.Y + moveY, "delay", 0,
                 "easetype", "linear", "time", 0.5f, "OnComplete", (Action)Unlock));
-        refreshView();
     }
 
     /// <summary>Back to the difficulty chooser (ignored while locked).</summary>

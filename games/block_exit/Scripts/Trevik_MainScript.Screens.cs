@@ -23,8 +23,9 @@ public sealed partial class Trevik_MainScript
             SceneSwitcher.Open(LevelMenuScene.Name);
             return;
         }
-        data.isLock = true;
+        // The level grid is redrawn before the lock is taken: the redraw's data reset clears the lock.
         level.Parent?.GetPart<Trevik_LevelMenu>()?.refreshView();
+        data.isLock = true;
         TweenLib.MoveTo(level, TweenArgs.Hash("islocal", true, "position", new Vec3f(0, level.LocalPosition.Y, 0), "delay", 0.4f,
             "easetype", "easeOutBounce", "time", 1.0f, "OnComplete", (Action)OnLevelSlideEnded));
         TweenLib.MoveTo(game, TweenArgs.Hash("islocal", true, "position", new Vec3f(moveX, game.LocalPosition.Y, 0), "delay", 0.4f,
