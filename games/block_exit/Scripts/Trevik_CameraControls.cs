@@ -11,7 +11,8 @@ namespace BlockExit.Scripts;
 /// moves to <see cref="defaultPosition"/> (unless zero), takes the map size from the configured
 /// <see cref="bounds"/>, replaces the box by the one from <see cref="sizeX"/> to <see cref="sizeY"/> and works
 /// out the limits from the main camera's half height and the screen's shape. Every frame in which the pointer
-/// (held in a press that is the world's) moves, the camera moves against it by the movement × <see cref="dragSpeed"/>
+/// (held in a press that is the world's, after the frame it went down) moves, the camera moves against it by the
+/// movement × <see cref="dragSpeed"/>
 /// × the frame time (along the axes <see cref="dragAxes"/> allows) and is then clamped: below the lower limit it
 /// takes the lower limit, otherwise above the upper limit the upper one. Limits that cross (a view wider than
 /// the map) never throw: the lower one is tested first.
@@ -54,7 +55,8 @@ public sealed class Trevik_CameraControls : ObjectScript
 
     protected override void OnFrame()
     {
-        if (DeviceInput.TouchCount < 1 || !InputGate.PointerHeld || DeviceInput.PointerDelta == Vec2f.Zero) return;
+        // A touch that has just begun is not moving yet (the jump to where it went down is no drag).
+        if (DeviceInput.TouchCount < 1 || !InputGate.PointerHeld || DeviceInput.PointerPressed || DeviceInput.PointerDelta == Vec2f.Zero) return;
         var d = DeviceInput.PointerDelta;
         moveDir = dragAxes switch
         {
