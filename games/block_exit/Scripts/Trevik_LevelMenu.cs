@@ -202,11 +202,8 @@ public sealed class Trevik_LevelMenu : ObjectScript
                 "easetype", "easeOutBounce", "time", 1.0f, "OnComplete", levelDone));
         if (all_game is { IsAlive: true } game)
         {
-            var args = TweenArgs.Hash("islocal", true, "position", new Vec3f(0, game.LocalPosition.Y, 0), "delay", 0,
-                "easetype", "easeOutBounce", "time", 1.0f);
-            if (gameDone is not null) args = TweenArgs.Hash("islocal", true, "position", new Vec3f(0, game.LocalPosition.Y, 0), "delay", 0,
-                "easetype", "easeOutBounce", "time", 1.0f, "OnComplete", gameDone);
-            TweenLib.MoveTo(game, args);
+            object?[] args = ["islocal", true, "position", new Vec3f(0, game.LocalPosition.Y, 0), "delay", 0, "easetype", "easeOutBounce", "time", 1.0f];
+            TweenLib.MoveTo(game, TweenArgs.Hash(gameDone is null ? args : [.. args, "OnComplete", gameDone]));
         }
     }
 
