@@ -14,20 +14,7 @@ public sealed class SolutionPlayTests
     {
         using var host = GameHost.Open();
         var line = ResourceStore.Text("Skarven/0")!.Lines[0];
-        var level = LevelReader.Read(line).Level!;
-        var solution = LevelSolver.Solve(level);
-        Assert.True(solution.Solvable);
-
-        foreach (var move in solution.Moves)
-        {
-            var block = level.Blocks[move.Block];
-            bool vertical = block.H > block.W;
-            // Press in the block's anchor cell, then drag along its axis by the move's distance.
-            int delta = move.To - move.From;
-            float x = vertical ? block.X : move.From, y = vertical ? move.From : block.Y;
-            GameHost.DragCells(host, x, y, vertical ? 0 : delta, vertical ? delta : 0);
-            host.StepSeconds(0.3);
-        }
+        Solutions.Play(host, LevelReader.Read(line).Level!);
         host.StepSeconds(2 + 1 + 1.1);
 
         Assert.True(host.Find("panelWin").IsShown);

@@ -10,13 +10,16 @@ namespace BlockExit.Tests;
 [Collection("BlockExit")]
 public sealed class SoundTests
 {
+    /// <summary>Where the music object's loader goes: an empty main menu, so the music node is the only one left.</summary>
+    private static readonly SceneEntry EmptyMainMenu = new(MainMenuScene.Name, _ => { });
+
     private static HeadlessHost Open(int sfxOff = 0, int musicOff = 0)
     {
         var host = new HeadlessHost([new SceneEntry("MusicFixture", _ =>
         {
             SoundClips.Register();
             SceneNode.Create("music").AddPart<Trevik_musicScript>();
-        })], "MusicFixture");
+        }), EmptyMainMenu], "MusicFixture");
         DevLog.ToStandardError = false;
         host.Step();
         var data = Trevik_GameData.getInstance();
@@ -85,7 +88,7 @@ public sealed class SoundTests
     [Fact]
     public void With_no_music_node_when_the_manager_is_made_nothing_plays()
     {
-        using var host = new HeadlessHost([new SceneEntry("Silent", _ => SoundClips.Register())], "Silent");
+        using var host = new HeadlessHost([new SceneEntry("Silent", _ => SoundClips.Register()), EmptyMainMenu], "Silent");
         host.Step();
         var manager = Trevik_GameManager.getInstance();
         SceneNode.Create("music").AddPart<Trevik_musicScript>();

@@ -1,7 +1,8 @@
 namespace Engine.Core;
 
 /// <summary>
-/// Scene switching by name or build index. Every request takes effect at the start of the next frame:
+/// Scene switching by name (or a path ending in the name, see <see cref="ScenePath"/>) or build index.
+/// Every request takes effect at the start of the next frame:
 /// code after <see cref="Open(string)"/> still runs, and of several single opens in one frame only the
 /// last is loaded. A name or index that the build list does not hold is logged as an error and the
 /// current scene stays.
@@ -60,14 +61,14 @@ public static class SceneSwitcher
     {
         var loop = GameLoop.Current;
         if (loop is null) return;
-        int index = loop.IndexOf(name);
+        int index = ScenePath.IndexIn(loop, name);
         if (index < 0)
         {
             DevLog.Error($"scene switch: no scene named '{name}' in the build list");
             load?.Fail();
             return;
         }
-        Pending.Add(new Request(kind, index, name, load));
+        Pending.Add(new Request(kind, index, loop.NameOf(index), load));
     }
 
     private static void Queue(RequestKind kind, int buildIndex, SceneLoad? load)

@@ -16,7 +16,7 @@ public static class BlockArt
     private const int Inset = 4;
     private const int Radius = 12;
 
-    public static readonly Color4f Board = new(0.13f, 0.14f, 0.17f, 1f);
+    public static readonly Color4f Board = new(0.09f, 0.10f, 0.12f, 1f);
     public static readonly Color4f CellLine = new(1f, 1f, 1f, 0.07f);
     public static readonly Color4f Exit = new(0.30f, 0.85f, 0.42f, 1f);
 
@@ -47,6 +47,30 @@ public static class BlockArt
         return new Sprite(image) { PixelsPerUnit = CellPixels, Name = "Roundsquare" };
     }
 
+    /// <summary>
+    /// A board of <paramref name="cells"/> × <paramref name="cells"/> cells whose picture keeps one size,
+    /// <paramref name="units"/> world units across, pivot in its centre or at its bottom-left corner (cell (0, 0)).
+    /// </summary>
+    public static Sprite EditorBoardSprite(int cells, float units, bool centred)
+    {
+        const int size = 640;
+        var image = ImageRecipes.RoundedRect(size, size, 6, Board);
+        for (int i = 1; i < cells; i++)
+        {
+            int at = i * size / cells;
+            for (int t = 0; t < size; t++)
+            {
+                Blend(image, at, t, CellLine);
+                Blend(image, t, at, CellLine);
+            }
+        }
+        return new Sprite(image) { PixelsPerUnit = size / units, Pivot = centred ? new Vec2f(0.5f, 0.5f) : BottomLeft, Name = "board" + cells };
+    }
+
+    /// <summary>The editor's highlight of the target cells: one translucent green cell, pivot at its bottom-left.</summary>
+    public static Sprite HighlightSprite() =>
+        new(ImageRecipes.RoundedRect(CellPixels, CellPixels, 8, Exit.WithAlpha(0.45f))) { PixelsPerUnit = CellPixels, Pivot = BottomLeft, Name = "placeRect" };
+
     /// <summary>A block of a type, <paramref name="w"/> × <paramref name="h"/> cells, inset from its cells' edges.</summary>
     public static Sprite BlockSprite(int type, int w, int h)
     {
@@ -66,6 +90,23 @@ public static class BlockArt
         var image = new PixelImage(CellPixels, CellPixels);
         Paint(image, ImageRecipes.RoundedRect(CellPixels / 4, CellPixels - 2 * Inset, 5, Exit), 0, Inset);
         return new Sprite(image) { PixelsPerUnit = CellPixels, Pivot = BottomLeft, Name = "exitarea" };
+    }
+
+    /// <summary>A padlock of <paramref name="size"/> pixels: a rounded body and an arc for the shackle.</summary>
+    public static PixelImage Padlock(int size, Color4f color)
+    {
+        var image = new PixelImage(size, size);
+        int bodyHeight = size * 11 / 20;
+        Paint(image, ImageRecipes.RoundedRect(size * 4 / 5, bodyHeight, size / 10, color), size / 10, size - bodyHeight);
+        float cx = size / 2f, cy = size - bodyHeight, outer = size * 0.3f, inner = size * 0.18f;
+        for (int y = 0; y < cy; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x + 0.5f - cx, dy = y + 0.5f - cy;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                if (d <= outer && d >= inner) image.SetPixel(x, y, color);
+            }
+        return image;
     }
 
     /// <summary>A white arrow pointing right, along the start block's way out.</summary>

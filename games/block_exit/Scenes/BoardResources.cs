@@ -1,3 +1,4 @@
+using BlockExit.Scripts;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Render;
@@ -8,8 +9,8 @@ namespace BlockExit.Scenes;
 /// <summary>
 /// The puzzle's resources: its asset folder (level files "Skarven/0" to "Skarven/4", language files
 /// under "lang/") and the board templates "Skarven/sprite/blocks1" to "blocks5" and
-/// "Skarven/sprite/exitarea", each a sprite with a bottom-left pivot and a box shape covering it. Scene
-/// builders call <see cref="Register"/>; the pictures are drawn once per run.
+/// "Skarven/sprite/exitarea", each a sprite with a bottom-left pivot and a box shape covering it (the
+/// exit pulses, <see cref="Trevik_flashRed"/>). Scene builders call <see cref="Register"/>; the pictures are drawn once per run.
 /// </summary>
 public static class BoardResources
 {
@@ -31,12 +32,14 @@ public static class BoardResources
             var sprite = BlockSprites.Value[type - 1];
             ResourceStore.Register("Skarven/sprite/blocks" + type, Template("blocks" + type, sprite));
         }
-        ResourceStore.Register("Skarven/sprite/exitarea", Template("exitarea", Exit.Value));
+        // The exit pulses between about 0.3 and 0.7 alpha.
+        ResourceStore.Register("Skarven/sprite/exitarea", Template("exitarea", Exit.Value, 0.6f, pulse: true));
     }
 
-    private static ObjectTemplate Template(string name, Sprite sprite) => new(name, root =>
+    private static ObjectTemplate Template(string name, Sprite sprite, float alpha = 1f, bool pulse = false) => new(name, root =>
     {
-        root.AddPart(new SpriteView { Sprite = sprite, OrderInLayer = 2 });
+        root.AddPart(new SpriteView { Sprite = sprite, OrderInLayer = 2, Color = new Color4f(1f, 1f, 1f, alpha) });
+        if (pulse) root.AddPart<Trevik_flashRed>();
         var size = sprite.WorldSize;
         root.AddPart(new BoxShape2D { Size = size, Offset = new Vec2f(size.X / 2, size.Y / 2) });
     });

@@ -8,12 +8,14 @@ using Launcher.Scripts;
 namespace BlockExit.Scripts;
 
 /// <summary>
-/// The game screen's controller, on the parent of "all_game": its labels, the Retry button and the win step.
-/// It holds one interstitial, always loading or ready, shown after a win on a draw of 2 out of 1 to 3 (one
-/// pending show at most, however many wins come while none loads). Opened on its own (no level menu beside
-/// it) it builds level <see cref="Trevik_GameData.cLevel"/> at once.
+/// The game screen's controller, on the parent of "all_game": its labels, the Retry button and the win step
+/// (the way back to the other screens is in the other part of this class). It holds one interstitial, always
+/// loading or ready, shown after a win on a draw of 2 out of 1 to 3 (one pending show at most, however many
+/// wins come while none loads). Beside the level menu the game root waits to the right until a level is
+/// chosen; opened on its own it builds level <see cref="Trevik_GameData.cLevel"/> at once. Its start ends an
+/// editor test left set, so the screen never builds the editor's level.
 /// </summary>
-public sealed class Trevik_MainScript : InterstitialAdvert
+public sealed partial class Trevik_MainScript : InterstitialAdvert
 {
     /// <summary>The win panel, hidden until a win.</summary>
     public SceneNode? panelWin;
@@ -34,17 +36,14 @@ public sealed class Trevik_MainScript : InterstitialAdvert
 
     protected override void OnFirstFrame()
     {
+        Trevik_GameData.getInstance().isTesting = false;
         YeniReklamAl(null, null);
         // The labels show stored tips: the once-per-run load must have run, whichever script starts first.
         Trevik_GameManager.getInstance().init();
         refreshView();
         all_game = SceneNode.FindByName("all_game");
         all_level = SceneNode.FindByName("all_level");
-        if (all_game?.Parent?.GetPart<WidgetRect>() is { } rect)
-        {
-            var corners = rect.LocalCorners;
-            moveX = corners[3].X - corners[0].X;
-        }
+        moveX = ScreenExtent.Width(all_game?.Parent);
         var data = Trevik_GameData.getInstance();
         if (all_level is not null && all_game is not null)
             all_game.LocalPosition = new Vec3f(moveX, all_game.LocalPosition.Y, 0);
