@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Core;
 
 namespace Testing;
 
@@ -7,13 +8,21 @@ public sealed class RecordingAudio : IAudioOut, IDisposable
 {
     public List<(SoundData Clip, float Volume, bool Loop)> Played { get; } = new();
 
+    /// <summary>The scaled clock's time at each start, in the order of <see cref="Played"/>.</summary>
+    public List<double> StartedAt { get; } = new();
+
     public RecordingAudio() => SoundListener.Out = this;
 
     public IEnumerable<float> VolumesOf(SoundData clip) => Played.Where(p => p.Clip == clip).Select(p => p.Volume);
 
+    /// <summary>When a clip of that name first started; fails when none did.</summary>
+    public double FirstAt(string name) => StartedAt[Played.FindIndex(p => p.Clip.Name == name) is >= 0 and var i ? i
+        : throw new InvalidOperationException($"no clip named '{name}' was started")];
+
     public int Play(SoundData clip, float volume, float pitch, bool loop)
     {
         Played.Add((clip, volume, loop));
+        StartedAt.Add(FrameClock.Now);
         return Played.Count;
     }
 

@@ -1,3 +1,4 @@
+using Testing;
 using DotLink.Model;
 using DotLink.Scripts;
 using DotLink.Scripts.Gui;
@@ -109,7 +110,7 @@ public sealed class PanelTests
     [Fact]
     public void A_two_star_card_lights_stars_one_and_two_with_chimes_after_the_win_and_shows_its_buttons_two_seconds_in()
     {
-        using var audio = new TimedAudio();
+        using var audio = new RecordingAudio();
         double shownAt = -1;
         using var host = GameHost.Open(configure: c => c.onGameStatusChange.Add(s =>
         {
@@ -133,7 +134,7 @@ public sealed class PanelTests
         Assert.Equal(shownAt, audio.FirstAt("Win"), 6);
         Assert.InRange(audio.FirstAt("Star_01") - shownAt, 0.4 - 1e-6, 0.4 + Frame);
         Assert.InRange(audio.FirstAt("Star_02") - shownAt, 0.8 - 1e-6, 0.8 + Frame);
-        Assert.DoesNotContain(audio.Played, p => p.Name == "Star_03");
+        Assert.DoesNotContain(audio.Played, p => p.Clip.Name == "Star_03");
         Assert.InRange(buttonsAt - shownAt, 2.0 - 1e-6, 2.0 + Frame);
         Assert.Equal([false, true, true], card.stars.Select(s => s.Color == Color4f.White));
         Assert.Equal(new Color4f(0, 0, 0, 0.5f), card.stars[0].Color);
