@@ -98,7 +98,7 @@ public static class Program
         host.Loop.Renderer = timing;
         if (o.Monkey > 0) host.Loop.Input = new MonkeyInput(host.Input, o.Monkey, frames, o.Seed);
         var bench = o.Bench ? new BenchReport { Scene = start } : null;
-        RunFrames(host.Loop, frames, timing, bench, () => HeadlessHost.FrameSeconds, () => false, null);
+        RunFrames(host.Loop, frames, timing, bench, () => HeadlessHost.FrameSeconds, () => false, null, null);
         host.Dispose();
         if (bench is not null) Console.WriteLine(bench.ToJson(windowed: false));
         return 0;
@@ -162,7 +162,8 @@ public static class Program
 
         var bench = o.Bench ? new BenchReport { Scene = start } : null;
         int frames = o.Frames ?? (o.Monkey > 0 ? 600 : int.MaxValue);
-        RunFrames(host.Loop, frames, timing, bench, () => backend.FrameSeconds, () => backend.CloseRequested, o.Screenshot);
+        RunFrames(host.Loop, frames, timing, bench, () => backend.FrameSeconds, () => backend.CloseRequested, o.Screenshot,
+            () => backend.IsFocused);
         host.Dispose();
         backend.Dispose();
         if (bench is not null)
@@ -173,13 +174,23 @@ public static class Program
         return 0;
     }
 
-    /// <summary>Runs frames until the count is reached, the app quits or the window closes.</summary>
+    /// <summary>
+    /// Runs frames until the count is reached, the app quits or the window closes. When the window loses the
+    /// focus (or is minimised) the scripts hear that the application pauses, and that it resumes when it comes back.
+    /// </summary>
     private static void RunFrames(GameLoop loop, int frames, TimingRenderer timing, BenchReport? bench,
-        Func<float> frameSeconds, Func<bool> closeRequested, string? screenshot)
+        Func<float> frameSeconds, Func<bool> closeRequested, string? screenshot, Func<bool>? focused)
     {
         var watch = new Stopwatch();
+        bool hadFocus = true;
         for (int n = 0; n < frames && !loop.QuitRequested && !closeRequested(); n++)
         {
+            if (focused is not null && focused() != hadFocus)
+            {
+                hadFocus = !hadFocus;
+                DevLog.Info(hadFocus ? "window focus back: the application resumes" : "window focus lost: the application pauses");
+                loop.NotifyPause(!hadFocus);
+            }
             if (screenshot is not null && n == frames - 1) DeviceServices.SaveScreenshot(Path.GetFullPath(screenshot));
             long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();

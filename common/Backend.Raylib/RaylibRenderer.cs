@@ -98,7 +98,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
             Rlgl.ColorMask(true, true, true, true);
         }
         _meshes.Draw(camera, _gather.Meshes, _frame);
-        if (_gather.FlatViews.Count > 0) _flat.Draw(new ViewProjector(camera, height), _gather.FlatViews, _frame);
+        if (_gather.FlatViews.Count > 0) _flat.Draw(new ViewProjector(camera, height), camera, _gather.FlatViews, _frame);
         Rl.EndScissorMode();
     }
 
