@@ -178,7 +178,7 @@ public static class Program
     /// Runs frames until the count is reached, the app quits or the window closes. When the window loses the
     /// focus (or is minimised) the scripts hear that the application pauses, and that it resumes when it comes back.
     /// </summary>
-    private static void RunFrames(GameLoop loop, int frames, TimingRenderer timing, BenchReport? bench,
+    public static void RunFrames(GameLoop loop, int frames, TimingRenderer timing, BenchReport? bench,
         Func<float> frameSeconds, Func<bool> closeRequested, string? screenshot, Func<bool>? focused)
     {
         var watch = new Stopwatch();

@@ -148,7 +148,10 @@ public sealed class FullRunTests
         var game = RunHost.Game;
         var track = game.trackManager!;
         RunHost.RunUntilMoving(host, track);
-        // Stopped by a hit: only the hit state's end restarts the track.
+        game.Pause();
+        game.Resume();
+        Assert.True(track.isMoving);
+        // Stopped by a hit: only the hit state's end restarts the track, not a resume left over from the pause.
         track.StopMove();
         game.Resume();
         Assert.False(track.isMoving);
