@@ -14,7 +14,7 @@ public static class GameOverScreen
         var canvas = RunnerUi.Canvas("GameOverCanvas", 0);
         state.canvas = canvas;
         var panel = Widgets.Box(canvas, "Panel", new Vec2f(0, 120), new Vec2f(960, 1180));
-        Widgets.Paint(panel, RunnerUi.Bar, WidgetShape.RoundedRectangle, 50).RaycastTarget = false;
+        Widgets.Paint(panel, RunnerUi.Bar.WithAlpha(0.94f), WidgetShape.RoundedRectangle, 50).RaycastTarget = false;
         Widgets.Label(panel, "Title", "Game Over", new Vec2f(0, 480), new Vec2f(800, 140), 96, Color4f.White, bold: true);
         Widgets.Label(panel, "Hint", "Your name:", new Vec2f(0, 370), new Vec2f(800, 70), 40, RunnerUi.Coin);
 
