@@ -100,7 +100,7 @@ public static class Program
         host.Loop.Renderer = timing;
         if (o.Monkey > 0) host.Loop.Input = new MonkeyInput(host.Input, o.Monkey, frames, o.Seed);
         var bench = o.Bench ? new BenchReport { Scene = start } : null;
-        RunFrames(host.Loop, frames, timing, bench, () => HeadlessHost.FrameSeconds, () => false, null, null);
+        RunFrames(host.Loop, frames, timing, bench, () => HeadlessHost.FrameSeconds, () => false, null, null, null);
         host.Dispose();
         if (bench is not null) Console.WriteLine(bench.ToJson(windowed: false));
         return 0;
@@ -191,7 +191,7 @@ public static class Program
         var bench = o.Bench ? new BenchReport { Scene = start } : null;
         int frames = o.Frames ?? (o.Monkey > 0 ? 600 : int.MaxValue);
         RunFrames(host.Loop, frames, timing, bench, () => backend.FrameSeconds, () => backend.CloseRequested, o.Screenshot,
-            o.Bench ? backend : null);
+            o.Bench ? backend : null, () => backend.IsFocused);
         host.Dispose();
         backend.Dispose();
         if (bench is not null)
@@ -210,15 +210,24 @@ public static class Program
     /// Runs frames until the count is reached, the app quits or the window closes. A windowed bench (with
     /// <paramref name="window"/>) follows each frame with a bare frame in the same window, so the two are compared
     /// pair by pair, and times the painters one frame in <see cref="PartFrameEvery"/> (left out of the steady figures).
+    /// When the window loses the focus (or is minimised) the scripts hear that the application pauses, and that it
+    /// resumes when it comes back.
     /// </summary>
-    private static void RunFrames(GameLoop loop, int frames, TimingRenderer timing, BenchReport? bench,
-        Func<float> frameSeconds, Func<bool> closeRequested, string? screenshot, RaylibBackend? window)
+    public static void RunFrames(GameLoop loop, int frames, TimingRenderer timing, BenchReport? bench,
+        Func<float> frameSeconds, Func<bool> closeRequested, string? screenshot, RaylibBackend? window, Func<bool>? focused)
     {
         var watch = new Stopwatch();
         Scene? shown = null;
         int scenes = 0;
+        bool hadFocus = true;
         for (int n = 0; n < frames && !loop.QuitRequested && !closeRequested(); n++)
         {
+            if (focused is not null && focused() != hadFocus)
+            {
+                hadFocus = !hadFocus;
+                DevLog.Info(hadFocus ? "window focus back: the application resumes" : "window focus lost: the application pauses");
+                loop.NotifyPause(!hadFocus);
+            }
             if (screenshot is not null && n == frames - 1) DeviceServices.SaveScreenshot(Path.GetFullPath(screenshot));
             bool parts = window is not null && n % PartFrameEvery == PartFrameEvery - 1 && screenshot is null;
             if (window is not null) window.Renderer.MeasureParts = parts;

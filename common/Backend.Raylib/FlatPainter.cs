@@ -28,10 +28,11 @@ internal sealed class FlatPainter
 
     public FlatPainter(TextureCache textures) => _textures = textures;
 
-    public void Draw(in ViewProjector view, List<RenderPart> parts, long frame)
+    public void Draw(in ViewProjector view, SceneCamera camera, List<RenderPart> parts, long frame)
     {
         for (int i = 0; i < parts.Count; i++)
         {
+            if (!camera.Sees(parts[i].Node.NodeLayer)) continue;
             switch (parts[i])
             {
                 case SpriteView sprite: DrawSprite(view, sprite, frame); break;

@@ -50,7 +50,8 @@ internal sealed unsafe class MeshPainter
         var rect = camera.PixelRect;
         if (rect.Width < 1f || rect.Height < 1f) return;
         BeginView(camera, rect);
-        for (int i = 0; i < parts.Count; i++) DrawMeshView(parts[i], frame);
+        for (int i = 0; i < parts.Count; i++)
+            if (camera.Sees(parts[i].Node.NodeLayer)) DrawMeshView(parts[i], frame);
         EndView();
     }
 

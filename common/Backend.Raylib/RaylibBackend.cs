@@ -64,6 +64,9 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>True once the player has asked to close the window (its close button).</summary>
     public bool CloseRequested => !_disposed && Rl.WindowShouldClose();
 
+    /// <summary>Whether the window has the keyboard focus (false while another window has it or it is minimised).</summary>
+    public bool IsFocused => !_disposed && Rl.IsWindowFocused() && !Rl.IsWindowMinimized();
+
     /// <summary>Seconds the last frame took, at most <see cref="MaxFrameSeconds"/>.</summary>
     public float FrameSeconds => MathF.Min(Rl.GetFrameTime(), MaxFrameSeconds);
 

@@ -37,6 +37,9 @@ public sealed class RaylibInput : IInputSource
         // Every key that went down since the last frame, released again or not.
         for (int k = Rl.GetKeyPressed(); k != 0; k = Rl.GetKeyPressed())
             if (KeyLookup.TryGetValue((KeyboardKey)k, out var key)) frame.KeysTapped.Add(key);
+        // The text typed since the last frame, as Unicode code points in order.
+        for (int c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
+            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) frame.TypedText.Append(char.ConvertFromUtf32(c));
     }
 
     private static (KeyboardKey, Key)[] BuildKeyMap()

@@ -138,7 +138,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         }
         _meshes.Draw(camera, _gather.Meshes, _frame);
         if (MeasureParts) Part(1, ref mark);
-        if (_gather.FlatViews.Count > 0) _flat.Draw(new ViewProjector(camera, height), _gather.FlatViews, _frame);
+        if (_gather.FlatViews.Count > 0) _flat.Draw(new ViewProjector(camera, height), camera, _gather.FlatViews, _frame);
         if (MeasureParts) Part(2, ref mark);
         if (!whole) Rl.EndScissorMode();
     }

@@ -178,6 +178,13 @@ public sealed class HeadlessHost : IDisposable
 
     public void PressBack() => TapKey(Key.Back);
 
+    /// <summary>Types characters (as a keyboard layout makes them) and runs one frame.</summary>
+    public void Type(string text)
+    {
+        Input.Type(text);
+        Step();
+    }
+
     // ---- lookups ----
 
     /// <summary>

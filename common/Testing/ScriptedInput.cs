@@ -9,6 +9,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _taps = new();
     private bool _pointerTap;
+    private readonly System.Text.StringBuilder _typed = new();
 
     public Vec2f Pointer { get; set; }
     public bool PointerDown { get; set; }
@@ -22,8 +23,13 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>The pointer goes down and up again within the next frame, at <see cref="Pointer"/>.</summary>
     public void TapPointer() => _pointerTap = true;
 
+    /// <summary>Characters typed in the next frame.</summary>
+    public void Type(string text) => _typed.Append(text);
+
     public void Poll(InputFrame frame)
     {
+        frame.TypedText.Append(_typed);
+        _typed.Clear();
         frame.PointerPosition = Pointer;
         frame.PointerDown = PointerDown;
         frame.PointerTapped = _pointerTap;

@@ -3,11 +3,12 @@ using LaneRunner.Scenes;
 
 namespace LaneRunner;
 
-/// <summary>The lane runner's scenes, for the build list: the run scene.</summary>
+/// <summary>The lane runner's scenes, for the build list: the start screen, then the run scene.</summary>
 public static class LaneRunnerScenes
 {
     public static IEnumerable<SceneEntry> All()
     {
+        yield return new SceneEntry(StartScene.Name, StartScene.Build);
         yield return new SceneEntry(MainScene.Name, MainScene.Build);
     }
 }

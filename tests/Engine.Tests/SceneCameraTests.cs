@@ -144,4 +144,14 @@ public sealed class SceneCameraTests
         cam.Node.SetShown(false);
         Assert.Null(SceneCamera.Main);
     }
+
+    [Theory]
+    [InlineData(~0, 5, true)]
+    [InlineData(1 << 5, 5, true)]
+    [InlineData(1 << 5, 0, false)]
+    [InlineData(~(1 << 5), 5, false)]
+    [InlineData(~0, 32, false)]
+    [InlineData(~0, -1, false)]
+    public void A_camera_draws_the_layers_in_its_mask(int mask, int layer, bool seen) =>
+        Assert.Equal(seen, new SceneCamera { CullingMask = mask }.Sees(layer));
 }

@@ -21,10 +21,9 @@ public sealed class RunnerTests
     [InlineData(0, -20, 1, false, true)]
     public void A_swipe_at_width_1000_changes_lane_jumps_or_slides_once(int dx, int dy, int lane, bool jumping, bool sliding)
     {
-        using var host = new HeadlessHost(RunHost.BuildList(), "main", width: 1000, height: 1600);
-        TrackManager? track = null;
-        Assert.True(host.RunUntil(() => (track = TrackManager.instance) is not null && track.isMoving, 900));
-        var runner = track!.characterController!;
+        using var host = RunHost.OpenMain(out var track, width: 1000, height: 1600);
+        RunHost.RunUntilMoving(host, track);
+        var runner = track.characterController!;
         runner.CheatInvincible(true);
         var start = new Vec2f(500, 800);
         host.Press(start);

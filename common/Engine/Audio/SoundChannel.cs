@@ -22,8 +22,8 @@ public sealed class SoundChannel : ObjectScript
     public bool PlayOnStart { get; set; }
     public bool IgnoreListenerVolume { get; set; }
 
-    /// <summary>Name of the mixer group the channel sends to (informational here).</summary>
-    public string OutputGroup { get; set; } = "";
+    /// <summary>The mixer group the channel sends to: its gain (and its parents') scales the channel. None: straight to the listener.</summary>
+    public MixerGroup? OutputGroup { get; set; }
 
     public bool IsPlaying => _playing && !_paused;
 
@@ -37,7 +37,8 @@ public sealed class SoundChannel : ObjectScript
     /// <summary>Seconds into the clip.</summary>
     public float Time => _time;
 
-    private float EffectiveVolume => Mute ? 0f : Volume * (IgnoreListenerVolume ? 1f : SoundListener.Volume);
+    private float EffectiveVolume =>
+        Mute ? 0f : Volume * (IgnoreListenerVolume ? 1f : SoundListener.Volume) * (OutputGroup?.Gain ?? 1f);
 
     protected override void OnEnabled()
     {

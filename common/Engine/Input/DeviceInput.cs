@@ -34,6 +34,9 @@ public static class DeviceInput
     /// <summary>Touches down now: 1 while the pointer is held, else 0.</summary>
     public static int TouchCount => PointerHeld ? 1 : 0;
 
+    /// <summary>Characters typed this frame, in order ("" when none); text boxes read them.</summary>
+    public static string TypedText { get; private set; } = "";
+
     /// <summary>Device tilt (accelerometer) in g; zero on the desktop.</summary>
     public static Vec3f Tilt { get; private set; }
 
@@ -105,6 +108,7 @@ public static class DeviceInput
         PointerHeld = down;
         _pointerWasDown = down;
         Tilt = Current.Tilt;
+        TypedText = Current.TypedText.Length == 0 ? "" : Current.TypedText.ToString();
 
         Previous.Clear();
         Previous.UnionWith(Down);
@@ -155,5 +159,6 @@ public static class DeviceInput
         PointerDelta = Vec2f.Zero;
         PointerPressed = PointerHeld = PointerReleased = false;
         Tilt = Vec3f.Zero;
+        TypedText = "";
     }
 }

@@ -17,10 +17,13 @@ public sealed class InputFrame
     /// <summary>Keys that went down and up again within the frame (so a quick tap is not lost).</summary>
     public readonly HashSet<Key> KeysTapped = new();
     public Vec3f Tilt;
+    /// <summary>Characters typed since the last frame, in order (the text a keyboard layout makes, not keys).</summary>
+    public readonly System.Text.StringBuilder TypedText = new();
 
     public void Clear()
     {
         PointerTapped = false;
+        TypedText.Clear();
         KeysDown.Clear();
         KeysTapped.Clear();
     }

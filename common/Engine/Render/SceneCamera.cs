@@ -34,6 +34,12 @@ public sealed class SceneCamera : NodePart
     /// </summary>
     public Rect2f Viewport { get; set; } = new(0, 0, 1, 1);
 
+    /// <summary>The node layers this camera draws, one bit per layer (all by default).</summary>
+    public int CullingMask { get; set; } = ~0;
+
+    /// <summary>Whether the camera draws the parts of a node on <paramref name="layer"/>.</summary>
+    public bool Sees(int layer) => layer is >= 0 and < 32 && (CullingMask & (1 << layer)) != 0;
+
     /// <summary>Cameras draw in order of depth, lowest first.</summary>
     public float Depth { get; set; }
 

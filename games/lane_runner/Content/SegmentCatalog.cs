@@ -99,6 +99,7 @@ public static class SegmentCatalog
             Shapes.Box(root, ObstacleLayer, size, center);
             Shapes.Solid(root.AddChild("Pose"), "Body", Mesh.Cube, color, center, size);
             root.AddPart<SoundChannel>();
+            root.AddPart<Scripts.Audio.AssignOutputChannel>().mixerGroup = Music.SfxGroup;
             root.AddPart<T>().impactedSound = impact;
         });
         return template.GetPart<T>()!;

@@ -1,32 +1,41 @@
+using System.Text.Json;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Render;
+using Engine.Storage;
 using Engine.Ui;
 using LaneRunner.Content;
 using LaneRunner.Scripts;
+using LaneRunner.Scripts.Audio;
 using LaneRunner.Scripts.Consumables;
 using LaneRunner.Scripts.Runner;
+using LaneRunner.Scripts.States;
 using LaneRunner.Scripts.Track;
 using LaneRunner.Scripts.UI;
-using Launcher.Scenes;
 
 namespace LaneRunner.Scenes;
 
 /// <summary>
-/// "main": the track manager (hidden until the first run begins), the runner with its trigger box, shadow
-/// and sound channels, the camera behind it looking along +z, the cloud root, a driver standing in for the
-/// run state, the run's figures and the exit panel.
+/// "main": the music player (built first, so the channels made after it find its mixer), the track manager
+/// (hidden until the first run), the runner with its trigger box, shadow and sound channels, the camera behind
+/// it, the loadout's character preview, the states "Loadout", "Game" and "GameOver" with their canvases, the
+/// popups, the agreement screen over everything, and the state manager (built last, so it starts once the
+/// states' scene is in place).
 /// </summary>
 public static class MainScene
 {
     public const string Name = "main";
+    public const string SettingsFile = "lane_runner/settings.json";
 
     /// <summary>Lane change speed; it also caps the jump's rise, so it is well above what a 1.2-high jump in 0.4 s needs.</summary>
     public const float LaneChangeSpeed = 12f;
 
     public static void Build(Scene scene)
     {
+        PlayerData.s_StartContentLoad = AssetBundlesDatabaseHandler.Load;
+        BuildMusic(Music.MenuTheme, withLayers: true);
+
         var sky = new RenderMaterial { Name = "Sky" };
         sky.SetColorProperty(SceneLighting.SkyTint, Color4f.FromHex("#A8DADC"));
         SceneLighting.Skybox = sky;
@@ -34,12 +43,18 @@ public static class MainScene
         SceneLighting.FogStartDistance = 30f;
         SceneLighting.FogEndDistance = 90f;
 
+        var states = SceneNode.Create("GameStates");
+        var loadout = states.AddChild("Loadout").AddPart<LoadoutState>();
+        var game = states.AddChild("Game").AddPart<MirroxGameState>();
+        var gameOver = states.AddChild("GameOver").AddPart<MirroxGameOverState>();
+
         var (runner, _) = BuildRunner();
         var trackNode = SceneNode.Create("TrackManager");
         var track = trackNode.AddPart<TrackManager>();
         track.characterController = runner;
         runner.trackManager = track;
-        track.consumableDatabase = new ConsumableDatabase { Name = "Consumables", consumbales = Pickups.PowerUps() };
+        var consumables = new ConsumableDatabase { Name = "Consumables", consumbales = Pickups.PowerUps() };
+        track.consumableDatabase = consumables;
         track.parallaxRoot = SceneNode.Create("Clouds");
         var skyNode = SceneNode.Create("Sky");
         skyNode.AddPart(new MeshView { Mesh = Mesh.Sphere, Material = new RenderMaterial(Color4f.FromHex("#CAF0F8")) { Lit = false, Name = "SkyDome" } });
@@ -52,27 +67,78 @@ public static class MainScene
         camera.NodeTag = "MainCamera";
         camera.Position = new Vec3f(0, 2.6f, -2.2f);
         camera.EulerAngles = new Vec3f(16, 0, 0);
-        camera.AddPart(new SceneCamera { FieldOfView = 62f, Near = 0.1f, Far = 150f, ClearToSky = true });
+        // The loadout's preview is on the "UI" layer, drawn by its own camera only.
+        camera.AddPart(new SceneCamera { FieldOfView = 62f, Near = 0.1f, Far = 150f, ClearToSky = true, CullingMask = ~(1 << NodeLayer.FromName("UI")) });
 
-        var driver = SceneNode.Create("RunDriver").AddPart<RunDriver>();
-        driver.track = track;
-        BuildHud(driver);
+        var settings = JsonFields.ReadObject(SettingsFile);
+        string Setting(string key, string fallback) => settings is { } s && JsonFields.Text(s, key) is { } v ? v : fallback;
+        SceneNode.Create("VideoService").AddPart<VideoServiceStart>().gameId = Setting("videoServiceGameId", "");
+
+        var popups = RunnerUi.Canvas("PopupCanvas", 10);
+        var board = Boards.FullBoard(popups);
+        var missions = Boards.MissionsPopup(popups);
+        var settingsPopup = SettingsScreens.Settings(popups, loadout);
+
+        loadout.skyMeshFilter = track.skyMeshFilter;
+        loadout.menuTheme = Music.MenuTheme;
+        LoadoutScreen.Build(loadout, settingsPopup, missions, board, Setting("websiteAddress", ""));
+        LoadoutScreen.BuildPreview(loadout);
+
+        game.trackManager = track;
+        game.gameTheme = Music.GameTheme;
+        RunScreen.Build(game, runner);
+
+        gameOver.trackManager = track;
+        gameOver.gameOverTheme = Music.GameOverTheme;
+        GameOverScreen.Build(gameOver, board, missions);
+
+        SettingsScreens.Consent(Setting("agreementTitle", "Before you play"), Setting("agreement", ""));
+
+        var manager = SceneNode.Create("GameManager").AddPart<MirroxGameManager>();
+        manager.states = [loadout, game, gameOver];
+        manager.m_ConsumableDatabase = consumables;
+    }
+
+    /// <summary>
+    /// The music player on the shared mixer: stem 0 plays <paramref name="theme"/>; with <paramref name="withLayers"/>
+    /// a bass layer joins from speed ratio 0.5 and drums from 0.8. Its channels go to the mixer's "Music" group.
+    /// </summary>
+    public static MusicPlayer BuildMusic(SoundData theme, bool withLayers)
+    {
+        var node = SceneNode.Create("MusicPlayer");
+        var player = node.AddPart<MusicPlayer>();
+        player.mixer = Music.Mixer;
+        var layers = new List<(SoundData clip, float from)> { (theme, 0f) };
+        if (withLayers)
+        {
+            layers.Add((Music.BassLayer, 0.5f));
+            layers.Add((Music.DrumLayer, 0.8f));
+        }
+        player.stems = layers.Select((layer, i) =>
+        {
+            var channel = node.AddChild("Stem" + i).AddPart<SoundChannel>();
+            channel.Loop = true;
+            channel.OutputGroup = Music.Mixer.FindGroups(Music.MusicGroup).FirstOrDefault();
+            return new Stem { source = channel, clip = layer.clip, startingSpeedRatio = layer.from };
+        }).ToArray();
+        return player;
     }
 
     private static (CharacterInputController runner, CharacterCollider collider) BuildRunner()
     {
         var node = SceneNode.Create("Runner");
         node.Position = new Vec3f(0, 0, 2);
-        node.AddPart<SoundChannel>();
+        Sfx(node);
         var runner = node.AddPart<CharacterInputController>();
         runner.laneChangeSpeed = LaneChangeSpeed;
         runner.slideSound = new ToneRecipe(Waveform.Noise, 400, 200, 0.2f, 0.2f).Synthesize("slide");
         runner.powerUpUseSound = new ToneRecipe(Waveform.Sine, 500, 1000, 0.2f, 0.3f).Synthesize("powerup");
-        runner.powerupSource = node.AddChild("PowerupSource").AddPart<SoundChannel>();
+        var powerup = node.AddChild("PowerupSource");
+        runner.powerupSource = Sfx(powerup);
 
         var contact = node.AddChild("CharacterSlot");
         contact.AddPart(new BoxShape3D { IsTrigger = true, Size = new Vec3f(0.5f, 1.0f, 0.5f), Center = new Vec3f(0, 0.5f, 0) });
-        contact.AddPart<SoundChannel>();
+        Sfx(contact);
         var collider = contact.AddPart<CharacterCollider>();
         collider.controller = runner;
         collider.coinSound = new ToneRecipe(Waveform.Square, 900, 1300, 0.08f, 0.2f).Synthesize("coin");
@@ -91,42 +157,11 @@ public static class MainScene
         return (runner, collider);
     }
 
-    private static void BuildHud(RunDriver driver)
+    /// <summary>A sound channel on the node, sent to the mixer's effects group.</summary>
+    private static SoundChannel Sfx(SceneNode node)
     {
-        var canvas = Widgets.Canvas();
-        var status = Widgets.Label(canvas, "RunStatus", "", new Vec2f(0, -110), new Vec2f(1000, 170), 48, Color4f.White, bold: true,
-            anchor: new Vec2f(0.5f, 1));
-        status.RaycastTarget = false;
-        driver.statusText = status;
-        var countdown = Widgets.Label(canvas, "Countdown", "", Vec2f.Zero, new Vec2f(300, 300), 200, Color4f.White, bold: true);
-        countdown.RaycastTarget = false;
-        driver.countdownText = countdown;
-        var zone = Widgets.Box(canvas, "PowerupZone", new Vec2f(90, -420), new Vec2f(140, 600), anchor: new Vec2f(0, 1));
-        var grid = zone.AddPart<GridLayout>();
-        grid.Columns = 1;
-        grid.CellSize = new Vec2f(120, 140);
-        grid.Spacing = new Vec2f(0, 16);
-        driver.powerupZone = zone;
-        driver.PowerupIconTemplate = PowerupIconTemplate();
-        ExitPanelPiece.AddTo(canvas);
+        var channel = node.AddPart<SoundChannel>();
+        node.AddPart<AssignOutputChannel>().mixerGroup = Music.SfxGroup;
+        return channel;
     }
-
-    /// <summary>An active power-up in the heads-up display: its colour as a rounded square over a bar that empties as it runs out.</summary>
-    public static ObjectTemplate PowerupIconTemplate() => new("PowerupIcon", root =>
-    {
-        root.AddPart<WidgetRect>().SizeDelta = new Vec2f(120, 140);
-        var image = Widgets.Paint(Widgets.Box(root, "Icon", new Vec2f(0, 14), new Vec2f(96, 96)), Color4f.White, WidgetShape.RoundedRectangle, 20);
-        image.RaycastTarget = false;
-        var bar = Widgets.Box(root, "Bar", new Vec2f(0, -54), new Vec2f(110, 18));
-        Widgets.Paint(bar, new Color4f(0, 0, 0, 0.45f), WidgetShape.RoundedRectangle, 8).RaycastTarget = false;
-        var fill = Widgets.Paint(Widgets.Fill(bar, "Fill", 3), Color4f.White, WidgetShape.RoundedRectangle, 6);
-        fill.RaycastTarget = false;
-        fill.FillMethod = FillMethod.Horizontal;
-        var slider = bar.AddPart<SliderWidget>();
-        slider.Interactable = false;
-        slider.FillImage = fill;
-        var icon = root.AddPart<PowerupIcon>();
-        icon.icon = image;
-        icon.slider = slider;
-    });
 }

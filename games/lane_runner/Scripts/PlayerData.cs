@@ -27,7 +27,11 @@ public sealed partial class PlayerData
     /// </summary>
     internal static Action? s_StartContentLoad;
 
-    static PlayerData() => StaticState.Register(() => instance = null);
+    static PlayerData() => StaticState.Register(() =>
+    {
+        instance = null;
+        s_StartContentLoad = null;
+    });
 
     /// <summary>The single instance; null until the first <see cref="Create"/>.</summary>
     public static PlayerData? instance { get; private set; }

@@ -173,6 +173,8 @@ public sealed class CharacterInputController : ObjectScript
 
     private void ReadKeys()
     {
+        // Keys typed into a text box (a name at game over) are not moves.
+        if (TextBoxWidget.Focused is not null) return;
         if (DeviceInput.KeyPressed(Key.Left) || DeviceInput.KeyPressed(Key.A)) ChangeLane(-1);
         else if (DeviceInput.KeyPressed(Key.Right) || DeviceInput.KeyPressed(Key.D)) ChangeLane(1);
         else if (DeviceInput.KeyPressed(Key.Up) || DeviceInput.KeyPressed(Key.W) || DeviceInput.KeyPressed(Key.Space)) Jump();

@@ -89,7 +89,8 @@ public sealed partial class TrackManager
             data.Save();
         }
         data.UpdateMissions(this);
-        // The speed ratio goes to the music player's stems once there is one.
+        // No music player (a scene without one): no layers to fade.
+        Audio.MusicPlayer.instance?.UpdateVolumes(speedRatio);
     }
 
     private void SpawnClouds(ThemeData theme)

@@ -33,8 +33,6 @@ public sealed partial class TrackManager : ObjectScript, IMissionRun
     private const int k_DesiredSegmentCount = 10;
     private const float k_SegmentRemovalDistance = -30f;
     private const float k_Acceleration = 0.2f;
-    private const string k_FallbackCharacter = "Scrandle";
-    private const string k_FallbackTheme = "Day";
 
     public CharacterInputController? characterController;
     public float minSpeed = 5.0f;
@@ -119,7 +117,7 @@ public sealed partial class TrackManager : ObjectScript, IMissionRun
             runner.Node.SetShown(true);
 
             var data = PlayerData.instance!;
-            var template = ChosenCharacter(data);
+            var template = ChosenContent.Character(data) ?? throw new InvalidOperationException("no character is loaded");
             var player = template.Node.Clone();
             player.SetParent(runner.characterCollider!.Node, false);
             if (SceneNode.FindByTag("MainCamera") is { } camera) camera.SetParent(runner.Node, true);
@@ -130,7 +128,7 @@ public sealed partial class TrackManager : ObjectScript, IMissionRun
             runner.Init();
             runner.CheatInvincible(invincible);
 
-            m_CurrentThemeData = ChosenTheme(data);
+            m_CurrentThemeData = ChosenContent.Theme(data) ?? throw new InvalidOperationException("no theme is loaded");
             m_CurrentZone = 0;
             m_CurrentZoneDistance = 0;
             if (skyMeshFilter is not null) skyMeshFilter.Mesh = m_CurrentThemeData.skyMesh;
@@ -168,32 +166,6 @@ public sealed partial class TrackManager : ObjectScript, IMissionRun
         characterController.StartRunning();
         m_IsMoving = true;
         m_Speed = minSpeed;
-    }
-
-    /// <summary>
-    /// The chosen character, or, when the stored name is not among the loaded characters, the first owned
-    /// one that is (else "Scrandle"); the stored names stay as they are.
-    /// </summary>
-    private static MirroxCharacter ChosenCharacter(PlayerData data)
-    {
-        string wanted = data.usedCharacter >= 0 && data.usedCharacter < data.characters.Count ? data.characters[data.usedCharacter] : "";
-        if (CharacterDatabase.GetCharacter(wanted) is { } found) return found;
-        var fallback = data.characters.Select(CharacterDatabase.GetCharacter).FirstOrDefault(c => c is not null)
-            ?? CharacterDatabase.GetCharacter(k_FallbackCharacter)
-            ?? throw new InvalidOperationException("no character is loaded");
-        DevLog.Warning($"character '{wanted}' is not loaded; running with '{fallback.characterName}'");
-        return fallback;
-    }
-
-    private static ThemeData ChosenTheme(PlayerData data)
-    {
-        string wanted = data.usedTheme >= 0 && data.usedTheme < data.themes.Count ? data.themes[data.usedTheme] : "";
-        if (ThemeDatabase.GetThemeData(wanted) is { } found) return found;
-        var fallback = data.themes.Select(ThemeDatabase.GetThemeData).FirstOrDefault(t => t is not null)
-            ?? ThemeDatabase.GetThemeData(k_FallbackTheme)
-            ?? throw new InvalidOperationException("no theme is loaded");
-        DevLog.Warning($"theme '{wanted}' is not loaded; running with '{fallback.themeName}'");
-        return fallback;
     }
 
     /// <summary>Ends the run: the track, the character, the clouds and the run's free coins go; an unused carried power-up goes back to stock.</summary>
