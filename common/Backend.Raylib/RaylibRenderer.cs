@@ -97,7 +97,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
             Rlgl.ClearScreenBuffers();
             Rlgl.ColorMask(true, true, true, true);
         }
-        _meshes.Draw(camera, _gather.Meshes, _frame);
+        _meshes.Draw(camera, _gather.Meshes, _gather.CubeEffects, _frame);
         if (_gather.FlatViews.Count > 0) _flat.Draw(new ViewProjector(camera, height), _gather.FlatViews, _frame);
         Rl.EndScissorMode();
     }
