@@ -12,7 +12,7 @@ namespace StageArcade.Scenes;
 /// the wall when the wall stands and free in the gap when it is hidden; behind the ring an unseen gate across
 /// the whole tube that scores 10 as the player passes it. Each section removes itself once passed.
 /// </summary>
-internal static class TubeSections
+public static class TubeSections
 {
     /// <summary>Radius of the tube to the middle of its faces.</summary>
     public const float Radius = 6f;
