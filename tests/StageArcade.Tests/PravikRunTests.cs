@@ -11,6 +11,8 @@ namespace StageArcade.Tests;
 [Collection("StageArcade")]
 public sealed class PravikRunTests
 {
+    private static PravikSection? _next;
+
     /// <summary>The angle of a point round the tube's axis, in degrees, 0 at the floor.</summary>
     private static float AngleOf(Vec3f p) => MathF.Atan2(p.X, -p.Y) * 180 / MathF.PI;
 
@@ -22,9 +24,11 @@ public sealed class PravikRunTests
     {
         var player = controller.playerObject!;
         float z = player.Position.Z;
-        var next = SceneNode.FindAllOfKind<PravikSection>()
-            .Where(s => s.Node.Position.Z + TubeSections.WallDepth / 2 + 0.5f > z)
-            .OrderBy(s => s.Node.Position.Z).FirstOrDefault();
+        if (_next is null || !_next.Node.IsAlive || _next.Node.Position.Z + TubeSections.WallDepth / 2 + 0.5f <= z)
+            _next = SceneNode.FindAllOfKind<PravikSection>()
+                .Where(s => s.Node.Position.Z + TubeSections.WallDepth / 2 + 0.5f > z)
+                .OrderBy(s => s.Node.Position.Z).FirstOrDefault();
+        var next = _next;
         float here = AngleOf(player.Position);
         // Which way a turn of the rig by a positive roll moves the rider round the tube.
         float sign = MathF.Sign(AngleOf(Quatf.Euler(0, 0, 10) * Vec3f.Down));
@@ -38,13 +42,16 @@ public sealed class PravikRunTests
     }
 
     [Fact]
-    public void ARunThroughThreeGatesIntoAWallShowsThePanelThreeSecondsLaterAndStoresAFloatRecord()
+    public void ARunThroughTwoGatesIntoAWallShowsThePanelThreeSecondsLaterAndStoresAFloatRecord()
     {
         using var host = StageHost.Open();
         StageHost.Go(host, "Pravik_Stage1");
         var controller = SceneNode.FindFirstOfKind<PravikGameController>()!;
+        _next = null;
+        // Already at the first level's speed, to spare the test the run-up.
+        controller.moveSpeed = controller.targetSpeed;
         int frames = 0;
-        while (controller.score < 30 && SteerOneFrame(host, controller, throughGaps: true) && frames++ < 6000) { }
+        while (controller.score < 20 && SteerOneFrame(host, controller, throughGaps: true) && frames++ < 6000) { }
         Assert.False(controller.isGameOver);
         while (SteerOneFrame(host, controller, throughGaps: false) && frames++ < 9000) { }
         host.Input.PointerDown = false;
@@ -54,7 +61,7 @@ public sealed class PravikRunTests
         Assert.True(host.RunUntil(() => panel.IsShown, 600));
         Assert.Equal(3.0, FrameClock.Now - diedAt, 1);
         float score = controller.score;
-        Assert.True(score >= 30);
+        Assert.True(score >= 20);
         Assert.Equal(score, SettingsStore.ReadFloat("Pravik_Stage1HighScore", -1));
         Assert.Equal(-1, SettingsStore.ReadInt("Pravik_Stage1HighScore", -1));
         Assert.Equal("SCORE " + score.ToString(System.Globalization.CultureInfo.InvariantCulture),

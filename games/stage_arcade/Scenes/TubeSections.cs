@@ -8,9 +8,11 @@ namespace StageArcade.Scenes;
 
 /// <summary>
 /// The tube's sections: a ring of walls ("Die" to the toucher) round the tube at one z, some of them hidden
-/// as gaps; in every other slot an item spawner (score, shield, slow motion or nothing), which is buried in
-/// the wall when the wall stands and free in the gap when it is hidden; behind the ring an unseen gate across
-/// the whole tube that scores 10 as the player passes it. Each section removes itself once passed.
+/// as gaps; in every other slot, right behind the ring, an item spawner (score, shield, slow motion or
+/// nothing) whose item the player reaches through the gap when that wall is hidden and never past a
+/// standing one; behind that an unseen gate across the whole tube that scores 10 as the player passes it.
+/// Each section removes itself once passed. A wall's trigger covers only the band the player rides in (its
+/// mesh stands taller), so no two triggers of a section overlap and the physics has no standing pairs.
 /// </summary>
 public static class TubeSections
 {
@@ -21,6 +23,12 @@ public static class TubeSections
     public const float WallHeight = 1.8f;
 
     public const float WallDepth = 1.4f;
+
+    /// <summary>The band next to the tube's wall in which the walls' triggers lie (the player rides in it).</summary>
+    public const float TriggerBand = 0.9f;
+
+    /// <summary>How far behind the ring the items wait.</summary>
+    public const float ItemsBehind = 1.2f;
 
     /// <summary>The player's box, and how far its middle rides in from the wall.</summary>
     public static readonly Vec3f PlayerSize = new(0.8f, 0.5f, 0.8f);
@@ -43,25 +51,28 @@ public static class TubeSections
             root.AddPart<PravikDestroyAfterDistance>();
             var material = new RenderMaterial(wallColor) { Name = "Wall" };
             float slot = 2 * MathF.PI * Radius / walls;
+            // Neighbouring triggers meet at the band's inner edge and leave slivers at the outer one.
+            float inner = Radius - TriggerBand;
+            var trigger = new Vec3f(2 * inner * MathF.Tan(MathF.PI / walls) * 0.999f, TriggerBand, WallDepth);
             for (int i = 0; i < walls; i++)
             {
                 var roll = Quatf.Euler(0, 0, 360f / walls * i);
-                var wall = root.AddChild("Wall" + i, roll * new Vec3f(0, -(Radius - WallHeight / 2), 0));
+                var wall = root.AddChild("Wall" + i, roll * new Vec3f(0, -(Radius - TriggerBand / 2), 0));
                 wall.LocalRotation = roll;
-                var size = new Vec3f(slot * 0.94f, WallHeight, WallDepth);
-                wall.AddPart(new BoxShape3D { Size = size, IsTrigger = true });
+                wall.AddPart(new BoxShape3D { Size = trigger, IsTrigger = true });
                 wall.AddPart(new PravikBlock { touchFunctions = [new TouchFunction { functionName = "Die", targetTag = PravikBlock.TouchTarget }] });
-                var mesh = wall.AddChild("Mesh");
-                mesh.LocalScale = size;
+                // Local +y points at the tube's axis.
+                var mesh = wall.AddChild("Mesh", new Vec3f(0, WallHeight / 2 - TriggerBand / 2, 0));
+                mesh.LocalScale = new Vec3f(slot * 0.94f, WallHeight, WallDepth);
                 mesh.AddPart(new MeshView { Mesh = Mesh.Cube, SharedMaterial = material });
                 section.walls.Add(wall);
                 if (i % 2 == 1 && items.Count > 0)
                 {
-                    var spawner = root.AddChild("Items" + i, roll * new Vec3f(0, -(Radius - PlayerRide - 0.2f), 0));
-                    spawner.AddPart(new PravikItemSpawner { itemsToSpawn = [.. items] });
+                    var at = roll * new Vec3f(0, -(Radius - PlayerRide), 0) + Vec3f.Forward * (WallDepth / 2 + ItemsBehind / 2 + 0.2f);
+                    root.AddChild("Items" + i, at).AddPart(new PravikItemSpawner { itemsToSpawn = [.. items] });
                 }
             }
-            var gate = root.AddChild("Gate", new Vec3f(0, 0, WallDepth / 2 + 1.2f));
+            var gate = root.AddChild("Gate", new Vec3f(0, 0, WallDepth / 2 + ItemsBehind + 0.9f));
             gate.AddPart(new BoxShape3D { Size = new Vec3f(2 * Radius, 2 * Radius, 0.6f), IsTrigger = true });
             gate.AddPart(new PravikBlock { touchFunctions = [new TouchFunction { functionName = "ChangeScore", functionParameter = 10 }] });
         });
@@ -80,7 +91,7 @@ public static class TubeSections
 
     private static ObjectTemplate Item(string name, Color4f color, TouchFunction action, Engine.Audio.SoundData sound) => new(name, root =>
     {
-        root.AddPart(new BoxShape3D { Size = new Vec3f(0.7f, 0.7f, 0.7f), IsTrigger = true });
+        root.AddPart(new BoxShape3D { Size = new Vec3f(0.7f, 0.7f, 0.5f), IsTrigger = true });
         root.AddPart(new PravikBlock { touchFunctions = [action], destroyOnTouch = true, soundPickup = sound, pickupEffect = Burst(name + "Burst", color, 14, 3f) });
         var gem = root.AddChild("Gem");
         gem.LocalScale = new Vec3f(0.42f, 0.42f, 0.42f);
