@@ -7,7 +7,7 @@ namespace StageArcade.Scripts.Losmer;
 /// The tower's lighting sets: each start (or <see cref="NextTimeOfDay"/>) switches every set's light off and
 /// the next set's on, and takes its colour for the fog and the camera's background. The index is shared and
 /// lasts for the app's run, so every restart shows the next set and the first start shows set 1. An empty
-/// list does nothing; a set without a light only gives its colour (one warning).
+/// list does nothing and a set without a light only gives its colour (each with one warning).
 /// </summary>
 public class LosmerTimesOfDay : ObjectScript
 {
@@ -27,7 +27,12 @@ public class LosmerTimesOfDay : ObjectScript
 
     public void NextTimeOfDay()
     {
-        if (timesOfDay.Count == 0) return;
+        if (timesOfDay.Count == 0)
+        {
+            if (!_warned) DevLog.Warning($"lighting sets on '{Node.Name}': the list is empty; the lighting stays as it is");
+            _warned = true;
+            return;
+        }
         foreach (var time in timesOfDay)
         {
             if (time.light is not null) time.light.Enabled = false;
