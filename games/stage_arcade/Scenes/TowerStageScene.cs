@@ -95,9 +95,9 @@ public static class TowerStageScene
         (string Name, string Light, string Fog, Vec3f Euler, float Intensity)[] table =
         [
             ("Day", "#FFF6E5", "#8EC5E8", new Vec3f(50, 30, 0), 1.05f),
-            ("Dusk", "#FFB37A", "#E9967A", new Vec3f(20, -40, 0), 1f),
+            ("Dusk", "#FFB37A", "#6D4C7D", new Vec3f(20, -40, 0), 1f),
             ("Night", "#9DB4FF", "#1D2545", new Vec3f(60, 140, 0), 0.8f),
-            ("Dawn", "#FFC6E0", "#C9B6E4", new Vec3f(25, 80, 0), 1f),
+            ("Dawn", "#FFD6E8", "#4F8A8B", new Vec3f(25, 80, 0), 1f),
         ];
         foreach (var (name, light, fog, euler, intensity) in table)
         {

@@ -22,7 +22,7 @@ public class StageHeightTint : ObjectScript
         float along = Math.Max(0, level) / (float)Math.Max(1, stepsPerColor);
         int i = (int)MathF.Floor(along) % colors.Count;
         var color = Color4f.Lerp(colors[i], colors[(i + 1) % colors.Count], along - MathF.Floor(along));
-        if (level % 2 != 0) color = Color4f.Lerp(color, Color4f.White, 0.18f);
+        if (level % 2 != 0) color = Color4f.Lerp(color, Color4f.White, 0.28f);
         mesh.Material.Color = color with { A = 1 };
     }
 }
