@@ -106,6 +106,21 @@ public sealed class PravikControllerTests
     }
 
     [Fact]
+    public void ADeathInSlowMotionKeepsHalfSpeedSoThePanelComesSixRealSecondsLater()
+    {
+        using var host = StageHost.Open(() => TubeFixture.Build());
+        C.ActivateSlowmotion(2);
+        host.Step();
+        TubeFixture.Player.Die();
+        host.StepSeconds(5.9);
+        Assert.Equal(0.5f, FrameClock.Scale);
+        Assert.False(C.gameOverCanvas!.IsShown);
+        host.StepSeconds(0.2);
+        Assert.True(C.gameOverCanvas.IsShown);
+        FrameClock.Scale = 1;
+    }
+
+    [Fact]
     public void ThePauseHoldsTheTimeStillWhileThePlayerLives()
     {
         using var host = StageHost.Open();
