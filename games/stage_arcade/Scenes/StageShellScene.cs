@@ -55,7 +55,7 @@ public static class StageShellScene
         float top = tube ? 200 : 130;
         // The tower's texts sit at "Base/Texts/..." under the panel, the tube's right under it.
         var texts = tube ? over : Widgets.Fill(Widgets.Fill(over, "Base"), "Texts");
-        Widgets.Label(texts, "TextScore", "SCORE 0", new Vec2f(0, top), new Vec2f(700, 100), 64, Color4f.White, bold: true);
+        Widgets.Label(texts, "TextScore", "SCORE 0", new Vec2f(0, top), new Vec2f(700, 100), 64, StagePieces.Backdrop, bold: true);
         Widgets.Label(texts, "TextHighScore", "HIGH SCORE 0", new Vec2f(0, top - 95), new Vec2f(700, 90), 52, StagePieces.Grey);
         float buttons = top - 250;
         if (controller is PravikGameController tubeController)

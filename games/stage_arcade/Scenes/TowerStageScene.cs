@@ -63,12 +63,12 @@ public static class TowerStageScene
         var shell = StageShellScene.Build(game, controller, "Click to drop the block");
         controller.scoreText = shell.ScoreText;
         var best = Widgets.Box(shell.Hud, "MarkerLabel", Vec2f.Zero, new Vec2f(300, 70), Vec2f.Zero);
-        Widgets.Text(best, "", 44, Color4f.White, bold: true);
+        Widgets.Text(best, "", 48, Color4f.White, bold: true);
         best.AddPart(new StageWorldLabel
         {
             anchor = controller.highScoreObject,
             source = controller.highScoreObject.FindChild("HighScorePlane/Text")!.GetPart<TextWidget>(),
-            offset = new Vec2f(220, 0),
+            offset = new Vec2f(0, 60),
         });
     }
 
@@ -124,14 +124,24 @@ public static class TowerStageScene
         }
     }
 
-    /// <summary>The record marker: a thin frame plane at the record's height, its number beside it, a pop when reached.</summary>
+    /// <summary>The record marker: a thin square frame round the tower at the record's height, its number beside it, a pop when reached.</summary>
     private static SceneNode Marker()
     {
         var marker = SceneNode.Create("HighScore");
         marker.AddPart<ClipPlayer>().Clip = new AnimationClip("Reached") { Length = 0.5f, ScaleFrom = new Vec3f(1.6f, 1, 1.6f), ScaleTo = Vec3f.One };
         var plane = marker.AddChild("HighScorePlane");
-        plane.LocalScale = new Vec3f(1.8f, 1, 1.8f);
-        plane.AddPart(new MeshView { Mesh = Mesh.Plane, SharedMaterial = new RenderMaterial(new Color4f(1, 1, 1, 0.35f)) { Name = "Marker", Lit = false } });
+        var material = new RenderMaterial(new Color4f(1, 1, 1, 0.9f)) { Name = "Marker", Lit = false };
+        const float side = 1.5f, bar = 0.04f;
+        foreach (var (at, size) in new[]
+        {
+            (new Vec3f(0, 0, side / 2), new Vec3f(side + bar, bar, bar)), (new Vec3f(0, 0, -side / 2), new Vec3f(side + bar, bar, bar)),
+            (new Vec3f(side / 2, 0, 0), new Vec3f(bar, bar, side + bar)), (new Vec3f(-side / 2, 0, 0), new Vec3f(bar, bar, side + bar)),
+        })
+        {
+            var edge = plane.AddChild("Edge", at);
+            edge.LocalScale = size;
+            edge.AddPart(new MeshView { Mesh = Mesh.Cube, SharedMaterial = material });
+        }
         plane.AddChild("Text").AddPart(new TextWidget { Text = "0" });
         return marker;
     }
