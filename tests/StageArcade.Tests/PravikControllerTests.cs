@@ -94,6 +94,21 @@ public sealed class PravikControllerTests
     }
 
     [Fact]
+    public void AHoldThatBeganOnAButtonDoesNotSteer()
+    {
+        ButtonWidget? button = null;
+        using var host = StageHost.Open(() =>
+        {
+            TubeFixture.Build();
+            button = Widgets.Button(Widgets.Canvas("Hud"), "Button", "B", new Vec2f(300, 0), new Vec2f(300, 300), Color4f.White, Color4f.Black);
+        });
+        host.Press(host.ScreenPointOf(button!.Node));
+        host.Step(10);
+        host.Release();
+        Assert.Equal(0f, C.rotateDirection);
+    }
+
+    [Fact]
     public void SlowMotionHoldsHalfSpeedForTwoScaledSeconds()
     {
         using var host = StageHost.Open(() => TubeFixture.Build());

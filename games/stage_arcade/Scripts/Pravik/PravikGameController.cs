@@ -15,7 +15,7 @@ namespace StageArcade.Scripts.Pravik;
 /// The tube speed-run's controller (on the node tagged "GameController"): a float score and record, the
 /// advert shown before the game-over flag is set, a fixed 3 s game-over wait; the rig that rides and rolls
 /// through the tube, speed levels every <see cref="scoreToLevelUp"/> points, the sections kept coming 500
-/// units ahead, and one revive (<see cref="Continue"/>).
+/// units ahead, and the revive (<see cref="Continue"/>; the scene data offers it once a run).
 /// </summary>
 public partial class PravikGameController : StageGameController
 {
