@@ -177,23 +177,25 @@ internal sealed class FlatPainter
     }
 
     /// <summary>
-    /// Each live dot as a filled circle of the burst's current size, lying in the node's plane (its rotation,
-    /// not its scale) around the dot's world position. All dots of a burst share one colour, so they go in
-    /// one run of quads.
+    /// Each live dot as a filled circle of its current size, lying in the node's plane (its rotation, not its
+    /// scale) around the dot's world position. Dots of one colour (all of a burst) go in one run of quads.
     /// </summary>
     private void DrawDots(in ViewProjector view, ParticleEffect effect)
     {
         int n = effect.LiveDotCount;
-        var tint = effect.DotColor;
-        float radius = effect.DotSize / 2f;
-        if (n == 0 || tint.A <= 0f || radius <= 0f) return;
+        if (n == 0) return;
         var rotation = effect.Node.Rotation;
         // Dots of a burst in space face the camera; the others lie in their node's plane.
-        Vec3f across = effect.Spread3D ? view.Right * radius : rotation * (Vec3f.Right * radius);
-        Vec3f up = effect.Spread3D ? view.Up * radius : rotation * (Vec3f.Up * radius);
+        Vec3f right = effect.Spread3D ? view.Right : rotation * Vec3f.Right;
+        Vec3f upward = effect.Spread3D ? view.Up : rotation * Vec3f.Up;
         bool begun = false;
+        Color4f runTint = default;
         for (int d = 0; d < n; d++)
         {
+            var tint = effect.DotColorAt(d);
+            float radius = effect.DotSizeAt(d) / 2f;
+            if (tint.A <= 0f || radius <= 0f) continue;
+            Vec3f across = right * radius, up = upward * radius;
             var centre = effect.DotPosition(d);
             if (!view.Project(centre, out var middle, out _)) continue;
             float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
@@ -207,10 +209,12 @@ internal sealed class FlatPainter
                 minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
             }
             if (!placed || !view.Overlaps(minX, minY, maxX, maxY)) continue;
-            if (!begun)
+            if (!begun || tint != runTint)
             {
+                if (begun) QuadEmitter.End();
                 QuadEmitter.Begin(0, RaylibConvert.ToColor(tint));
                 begun = true;
+                runTint = tint;
             }
             QuadEmitter.Fan(middle, _outer.AsSpan(0, DotSegments));
         }

@@ -44,15 +44,34 @@ internal sealed unsafe class MeshPainter
         if (_shade.Ready) _material.Shader = _shade.Shader;
     }
 
-    public void Draw(SceneCamera camera, List<MeshView> parts, long frame)
+    public void Draw(SceneCamera camera, List<MeshView> parts, List<ParticleEffect> cubeEffects, long frame)
     {
-        if (parts.Count == 0) return;
+        if (parts.Count == 0 && cubeEffects.Count == 0) return;
         var rect = camera.PixelRect;
         if (rect.Width < 1f || rect.Height < 1f) return;
         BeginView(camera, rect);
         for (int i = 0; i < parts.Count; i++)
             if (camera.Sees(parts[i].Node.NodeLayer)) DrawMeshView(parts[i], frame);
+        for (int i = 0; i < cubeEffects.Count; i++) DrawCubeDots(cubeEffects[i]);
         EndView();
+    }
+
+    /// <summary>Each live dot of the effect as a small lit cube of the dot's size and colour, turned as it tumbles.</summary>
+    private void DrawCubeDots(ParticleEffect effect)
+    {
+        var cube = Primitive(MeshShape.Cube);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        _shade.SetSurface(true, Vec2f.One, Vec2f.Zero);
+        int n = effect.LiveDotCount;
+        for (int d = 0; d < n; d++)
+        {
+            float size = effect.DotSizeAt(d);
+            var color = RaylibConvert.ToColor(effect.DotColorAt(d));
+            if (size <= 0f || color.A == 0) continue;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+            var m = Matrix4.TRS(effect.DotPosition(d), effect.DotRotation(d), Vec3f.One * size);
+            Rl.DrawMesh(cube, _material, RaylibConvert.MirroredModel(m));
+        }
     }
 
     private void BeginView(SceneCamera camera, Rect2f rect)
@@ -90,6 +109,11 @@ internal sealed unsafe class MeshPainter
         Rlgl.SetMatrixModelView(Rl.GetCameraMatrix(view));
         Rlgl.EnableDepthTest();
         SetFog(camera, eye);
+        // The scene's light that is on, else the fixed default one.
+        if (SceneLight.Active is { } light)
+            _shade.SetLight(RaylibConvert.MirrorZ(-light.Direction), light.Color, light.Intensity);
+        else
+            _shade.SetDefaultLight();
     }
 
     /// <summary>The camera's own fog, or else the scene's (see <see cref="SceneLighting"/>).</summary>

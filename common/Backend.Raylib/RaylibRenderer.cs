@@ -136,7 +136,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 Rlgl.ColorMask(true, true, true, true);
             }
         }
-        _meshes.Draw(camera, _gather.Meshes, _frame);
+        _meshes.Draw(camera, _gather.Meshes, _gather.CubeEffects, _frame);
         if (MeasureParts) Part(1, ref mark);
         if (_gather.FlatViews.Count > 0) _flat.Draw(new ViewProjector(camera, height), camera, _gather.FlatViews, _frame);
         if (MeasureParts) Part(2, ref mark);

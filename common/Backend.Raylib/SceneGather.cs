@@ -37,6 +37,9 @@ internal sealed class SceneGather
     public List<SceneCamera> Cameras { get; } = new();
     public List<MeshView> Meshes { get; } = new();
 
+    /// <summary>The playing particle effects whose dots are drawn as cubes, with the meshes.</summary>
+    public List<ParticleEffect> CubeEffects { get; } = new();
+
     /// <summary>The 2D parts in drawing order.</summary>
     public List<RenderPart> FlatViews { get; } = new();
 
@@ -44,6 +47,7 @@ internal sealed class SceneGather
     {
         Cameras.Clear();
         Meshes.Clear();
+        CubeEffects.Clear();
         FlatViews.Clear();
         _flatItems.Clear();
 
@@ -76,6 +80,9 @@ internal sealed class SceneGather
                     break;
                 case MeshView mesh when mesh.IsDrawn:
                     Meshes.Add(mesh);
+                    break;
+                case ParticleEffect { Cubes: true, IsPlaying: true } cubes when cubes.IsDrawn:
+                    CubeEffects.Add(cubes);
                     break;
                 case RenderPart flat when (flat is SpriteView or ShapeView or PolyLine or ParticleEffect { IsPlaying: true }) && flat.IsDrawn:
                     _flatItems.Add(new Flat(flat, _flatItems.Count));

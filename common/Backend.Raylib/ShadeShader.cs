@@ -6,8 +6,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Backend.Raylib;
 
 /// <summary>
-/// The mesh shader: the material colour and texture with one fixed directional light (so the faces of a
-/// solid read as 3D without any lights in the scene), optional fog (exponential, or linear between a start
+/// The mesh shader: the material colour and texture with one directional light, the scene's or else a fixed
+/// white one (so the faces of a solid read as 3D without any lights in the scene), optional fog (exponential, or linear between a start
 /// and an end distance), and the material's UV
 /// scale and offset applied in the engine's UV space (origin bottom-left). If it fails to compile the
 /// meshes draw flat with raylib's default shader.
@@ -44,6 +44,7 @@ internal sealed class ShadeShader
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
+        uniform vec3 lightColor;
         uniform float lit;
         uniform vec3 viewPosition;
         uniform vec4 fogColor;
@@ -56,7 +57,7 @@ internal sealed class ShadeShader
             float len = length(fragNormal);
             // Wrapped light: faces turned away still differ by how far they are turned.
             float facing = len > 0.0 ? 0.5 + 0.5 * dot(fragNormal / len, lightDirection) : 1.0;
-            vec3 rgb = base.rgb * mix(1.0, 0.42 + 0.58 * facing, lit);
+            vec3 rgb = base.rgb * mix(vec3(1.0), (0.42 + 0.58 * facing) * lightColor, lit);
             float distance = length(viewPosition - fragPosition);
             float fog = 1.0 - exp(-fogDensity * distance);
             // fogLinear: x = 1 when linear fog is on, y = start, z = end distance.
@@ -69,6 +70,7 @@ internal sealed class ShadeShader
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.4f, 0.8f, 0.5f));
 
     private readonly int _lightDirection;
+    private readonly int _lightColor;
     private readonly int _lit;
     private readonly int _uvTransform;
     private readonly int _viewPosition;
@@ -88,10 +90,11 @@ internal sealed class ShadeShader
         if (!Ready)
         {
             DevLog.Warning("mesh shader did not build: meshes are drawn without shading");
-            _lightDirection = _lit = _uvTransform = _viewPosition = _fogColor = _fogDensity = _fogLinear = -1;
+            _lightDirection = _lightColor = _lit = _uvTransform = _viewPosition = _fogColor = _fogDensity = _fogLinear = -1;
             return;
         }
         _lightDirection = Rl.GetShaderLocation(Shader, "lightDirection");
+        _lightColor = Rl.GetShaderLocation(Shader, "lightColor");
         _lit = Rl.GetShaderLocation(Shader, "lit");
         _uvTransform = Rl.GetShaderLocation(Shader, "uvTransform");
         _viewPosition = Rl.GetShaderLocation(Shader, "viewPosition");
@@ -109,10 +112,21 @@ internal sealed class ShadeShader
     {
         if (!Ready) return;
         Rl.SetShaderValue(Shader, _fogLinear, new Vector3(linear ? 1f : 0f, linearStart, linearEnd), ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, _lightDirection, LightDirection, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(Shader, _viewPosition, eye, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(Shader, _fogColor, new Vector4(fogColor.R, fogColor.G, fogColor.B, fogColor.A), ShaderUniformDataType.Vec4);
         Rl.SetShaderValue(Shader, _fogDensity, MathF.Max(0f, fogDensity), ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Per camera: the fixed white light from above.</summary>
+    public void SetDefaultLight() => SetLight(LightDirection, Color4f.White, 1f);
+
+    /// <summary>Per camera: the light, given as the direction toward it (raylib world), its colour and intensity.</summary>
+    public void SetLight(Vector3 towardLight, Color4f color, float intensity)
+    {
+        if (!Ready) return;
+        var toward = towardLight.LengthSquared() > 1e-12f ? Vector3.Normalize(towardLight) : LightDirection;
+        Rl.SetShaderValue(Shader, _lightDirection, toward, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, _lightColor, new Vector3(color.R, color.G, color.B) * intensity, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>Per mesh: shaded or flat, and the UV scale (xy) and offset (zw).</summary>

@@ -31,4 +31,8 @@ internal static class StageHost
         host.Step(2);
         Assert.Equal(scene, SceneSwitcher.ActiveName);
     }
+
+    /// <summary>Every node of that name in the loaded scenes, shown or hidden, in tree order.</summary>
+    public static List<SceneNode> AllNamed(HeadlessHost host, string name) =>
+        host.Loop.LoadedScenesWithKept().SelectMany(s => s.Roots).SelectMany(r => r.SelfAndDescendants()).Where(n => n.Name == name).ToList();
 }

@@ -46,6 +46,30 @@ public struct Vec3f : IEquatable<Vec3f>
     public static Vec3f LerpUnclamped(Vec3f a, Vec3f b, float t) =>
         new(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t, a.Z + (b.Z - a.Z) * t);
 
+    /// <summary>
+    /// Spherical blend of two vectors as directions, their lengths blended linearly; <paramref name="t"/> is
+    /// clamped to [0, 1]. A zero vector or two vectors along one direction blend linearly; two opposite ones
+    /// turn about some axis across them. Never NaN for finite input.
+    /// </summary>
+    public static Vec3f Slerp(Vec3f a, Vec3f b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        float la = a.Length, lb = b.Length;
+        if (la < 1e-6f || lb < 1e-6f) return LerpUnclamped(a, b, t);
+        var ua = a / la;
+        var ub = b / lb;
+        float dot = Math.Clamp(Dot(ua, ub), -1f, 1f);
+        float angle = MathF.Acos(dot);
+        if (angle < 1e-4f) return LerpUnclamped(a, b, t);
+        // The unit vector across ua in the plane of the turn (any one across it for opposite vectors).
+        var across = ub - ua * dot;
+        if (across.LengthSquared < 1e-10f)
+            across = Cross(ua, MathF.Abs(ua.X) < 0.9f ? Right : Up);
+        across = across.Normalized;
+        float turn = angle * t;
+        return (ua * MathF.Cos(turn) + across * MathF.Sin(turn)) * (la + (lb - la) * t);
+    }
+
     public static Vec3f MoveTowards(Vec3f current, Vec3f target, float maxStep)
     {
         Vec3f d = target - current;

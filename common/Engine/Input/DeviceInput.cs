@@ -47,8 +47,23 @@ public static class DeviceInput
     public static bool KeyHeld(Key key) => Down.Contains(key);
     public static bool KeyReleased(Key key) => ReleasedKeys.Contains(key);
 
-    /// <summary>A named axis in [-1, 1]: "Horizontal" (A/D, arrows) and "Vertical" (W/S, arrows). Same as raw here.</summary>
-    public static float Axis(string name) => AxisRaw(name);
+    /// <summary>Units per second a smoothed axis moves toward its keys' value, and back to 0 without keys.</summary>
+    public const float AxisSensitivity = 3f;
+
+    private static float _horizontal;
+    private static float _vertical;
+
+    /// <summary>
+    /// A named axis in [-1, 1], smoothed: "Horizontal" (A/D, arrows) and "Vertical" (W/S, arrows) move toward
+    /// <see cref="AxisRaw"/> at <see cref="AxisSensitivity"/> per second of real time, and back to 0 at the same
+    /// rate once released; pressing the opposite way starts again from 0.
+    /// </summary>
+    public static float Axis(string name) => name switch
+    {
+        "Horizontal" => _horizontal,
+        "Vertical" => _vertical,
+        _ => 0,
+    };
 
     public static float AxisRaw(string name) => name switch
     {
@@ -123,6 +138,16 @@ public static class DeviceInput
             if (!Previous.Contains(k)) Pressed.Add(k);
             if (!Down.Contains(k)) ReleasedKeys.Add(k);
         }
+        float step = AxisSensitivity * FrameClock.UnscaledDelta;
+        _horizontal = Smooth(_horizontal, AxisRaw("Horizontal"), step);
+        _vertical = Smooth(_vertical, AxisRaw("Vertical"), step);
+    }
+
+    private static float Smooth(float current, float raw, float step)
+    {
+        // A reversal snaps to 0 first, so the new way starts at once.
+        if (raw != 0 && current != 0 && MathF.Sign(raw) != MathF.Sign(current)) current = 0;
+        return current < raw ? MathF.Min(current + step, raw) : MathF.Max(current - step, raw);
     }
 
     /// <summary>
@@ -160,5 +185,6 @@ public static class DeviceInput
         PointerPressed = PointerHeld = PointerReleased = false;
         Tilt = Vec3f.Zero;
         TypedText = "";
+        _horizontal = _vertical = 0;
     }
 }

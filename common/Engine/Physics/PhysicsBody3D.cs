@@ -20,6 +20,7 @@ public sealed class PhysicsBody3D : WorldBody<ContactShape3D>
     // Pushes asked for since the last step, applied by the next one.
     private readonly List<(Vec3f Impulse, Vec3f Point)> _queuedImpulses = [];
     private Vec3f _queuedTorque;
+    private Vec3f _queuedForce;
 
     private PhysicsWorld3D? _world;
     private RigidBody? _body;
@@ -93,6 +94,25 @@ public sealed class PhysicsBody3D : WorldBody<ContactShape3D>
     }
 
     /// <summary>
+    /// Pushes the body straight away from <paramref name="explosionPosition"/> (along the line from that point
+    /// to the node's position), once: <paramref name="explosionForce"/> at the point, falling off linearly to 0
+    /// at <paramref name="explosionRadius"/>. Nothing at or beyond the radius, with a radius of 0 or less, or
+    /// for a body whose position is the point. As a force it acts through the next step only (a speed change
+    /// of force x step / mass), as an impulse it is applied at the start of the next step; like
+    /// <see cref="AddForceAt"/>, only a body dynamic at that step moves.
+    /// </summary>
+    public void AddExplosionForce(float explosionForce, Vec3f explosionPosition, float explosionRadius, ForceMode3D mode = ForceMode3D.Force)
+    {
+        if (_body is null || explosionRadius <= 0f) return;
+        var away = Node.Position - explosionPosition;
+        float distance = away.Length;
+        if (distance >= explosionRadius || distance < 1e-6f) return;
+        var push = away / distance * (explosionForce * (1f - distance / explosionRadius));
+        if (mode == ForceMode3D.Impulse) _queuedImpulses.Add((push, Node.Position));
+        else _queuedForce += push;
+    }
+
+    /// <summary>
     /// Queues an impulse (world units: mass x speed) applied at the world point <paramref name="point"/>; it acts
     /// at the start of the next step, so a <see cref="Velocity"/> set after this call is the base it adds to,
     /// and the offset of the point from the centre of mass gives it a turn. Only a body dynamic at that step
@@ -117,11 +137,13 @@ public sealed class PhysicsBody3D : WorldBody<ContactShape3D>
     /// <summary>Hands the queued impulses and torque to the library, right before its step.</summary>
     internal void ApplyQueued(float seconds)
     {
-        if (_queuedImpulses.Count == 0 && _queuedTorque == Vec3f.Zero) return;
+        if (_queuedImpulses.Count == 0 && _queuedTorque == Vec3f.Zero && _queuedForce == Vec3f.Zero) return;
         var body = _body!;
         if (_bodyType == BodyType3D.Dynamic)
         {
             body.SetActivationState(true);
+            // A force through this step only, as the step's impulse at the centre.
+            if (_queuedForce != Vec3f.Zero) body.ApplyImpulse(PhysicsMath3D.ToLib(_queuedForce * seconds), body.Position, true);
             foreach (var (impulse, point) in _queuedImpulses)
             {
                 var j = PhysicsMath3D.ToLib(impulse);
@@ -142,6 +164,7 @@ public sealed class PhysicsBody3D : WorldBody<ContactShape3D>
         }
         _queuedImpulses.Clear();
         _queuedTorque = Vec3f.Zero;
+        _queuedForce = Vec3f.Zero;
     }
 
     internal RigidBody? LibraryBody => _body;
@@ -181,6 +204,7 @@ public sealed class PhysicsBody3D : WorldBody<ContactShape3D>
         RefreshShapes();
         _queuedImpulses.Clear();
         _queuedTorque = Vec3f.Zero;
+        _queuedForce = Vec3f.Zero;
         _world!.Library.Remove(body);
         _world.Bodies.Remove(this);
         _world = null;

@@ -15,6 +15,7 @@ internal static class StagePieces
     public static readonly Color4f Backdrop = Color4f.FromHex("#14213D");
     public static readonly Color4f Card = Color4f.FromHex("#22345C");
     public static readonly Color4f Grey = Color4f.FromHex("#5C677D");
+    public static readonly Color4f Gold = Color4f.FromHex("#E0A100");
 
     /// <summary>The node tagged with the game's channel tag, holding the channel the sound switch drives.</summary>
     public static SceneNode Channel(StageGame game)
@@ -35,6 +36,8 @@ internal static class StagePieces
         var channel = node.AddPart<SoundChannel>();
         channel.Loop = true;
         channel.Volume = 0.5f;
+        channel.Clip = StageSounds.Music;
+        channel.PlayOnStart = true;
         return node;
     }
 

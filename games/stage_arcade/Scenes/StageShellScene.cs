@@ -8,9 +8,10 @@ using StageArcade.Scripts.Shared;
 namespace StageArcade.Scenes;
 
 /// <summary>
-/// A stage of the tube or tower game as a shell the game fills: the controller with its HUD (score and the
-/// pause button "ButtonPause"), the pause panel (RESUME, RESTART, MENU), the game-over panel with the score
-/// texts at the game's paths, and what every scene carries.
+/// The shell every stage of the tube and tower games shares: the HUD (score and the pause button
+/// "ButtonPause"), the pause panel (RESUME, RESTART, MENU), the game-over panel with the score texts at the
+/// game's paths (and CONTINUE in the tube), the exit panel, the inactive advert node and the fade. The game's
+/// builder makes the controller and the world, then calls <see cref="Build"/>.
 /// </summary>
 public static class StageShellScene
 {
@@ -20,25 +21,26 @@ public static class StageShellScene
     {
         var game = tube ? StageGame.Tube : StageGame.Tower;
         for (int i = 1; i <= StageCount; i++)
-            yield return new SceneEntry(game.StageName(i), _ => Build(game));
+        {
+            int number = i;
+            yield return new SceneEntry(game.StageName(number), _ =>
+            {
+                if (tube) TubeStageScene.Build(number);
+                else TowerStageScene.Build(number);
+            });
+        }
     }
 
-    private static void Build(StageGame game)
+    internal static StageShell Build(StageGame game, StageGameController controller, string hint)
     {
-        SceneKit.Camera(StagePieces.Backdrop);
-        var channel = StagePieces.Channel(game);
-        StagePieces.Music(game);
-        StageGameController controller = game == StageGame.Tube
-            ? channel.AddPart<PravikGameController>()
-            : SceneNode.Create("GameController").AddPart<LosmerGameController>();
         controller.mainMenuLevelName = game.MenuName;
-
         var canvas = Widgets.Canvas();
         var hud = Widgets.Fill(canvas, "GameCanvas");
-        Widgets.Label(hud, "StageTitle", game.Title, new Vec2f(0, -230), new Vec2f(900, 110), 64, game.Accent, bold: true, anchor: new Vec2f(0.5f, 1));
-        Widgets.Label(hud, "TextScore", "0", new Vec2f(0, -360), new Vec2f(600, 160), 120, Color4f.White, bold: true, anchor: new Vec2f(0.5f, 1));
-        Widgets.Label(hud, "Hint", "Press Esc or the pause button to pause.", new Vec2f(0, 0), new Vec2f(900, 120), 44, StagePieces.Grey);
-        Widgets.Button(hud, "ButtonPause", "II", new Vec2f(-130, -230), new Vec2f(160, 130), StagePieces.Card, Color4f.White, 60, anchor: new Vec2f(1, 1))
+        var score = Widgets.Label(hud, "TextScore", "0", new Vec2f(0, -150), new Vec2f(600, 170), 130, Color4f.White, bold: true,
+            anchor: new Vec2f(0.5f, 1));
+        Widgets.Label(hud, "Hint", hint, new Vec2f(0, 90), new Vec2f(1000, 80), 40, new Color4f(1, 1, 1, 0.6f), anchor: new Vec2f(0.5f, 0));
+        Widgets.Button(hud, "ButtonPause", "II", new Vec2f(-110, -300), new Vec2f(150, 130), StagePieces.Card, Color4f.White, 60,
+                anchor: new Vec2f(1, 1))
             .OnClick.Bind(controller, nameof(StageGameController.Pause), true);
         controller.gameCanvas = hud;
 
@@ -48,18 +50,30 @@ public static class StageShellScene
         SceneKit.ModalButton(pauseBox, "ButtonMenu", "MENU", new Vec2f(0, -220), StagePieces.Card, controller, nameof(StageGameController.MainMenu));
         controller.pauseCanvas = pause;
 
-        var (over, overBox) = SceneKit.Modal(canvas, "GameOverCanvas", "Game Over", new Vec2f(800, 760));
+        bool tube = controller is PravikGameController;
+        var (over, overBox) = SceneKit.Modal(canvas, "GameOverCanvas", "Game Over", new Vec2f(800, tube ? 960 : 820));
+        float top = tube ? 200 : 130;
         // The tower's texts sit at "Base/Texts/..." under the panel, the tube's right under it.
-        var texts = game == StageGame.Tube ? over : Widgets.Fill(Widgets.Fill(over, "Base"), "Texts");
-        Widgets.Label(texts, "TextScore", "SCORE 0", new Vec2f(0, 80), new Vec2f(700, 100), 64, Color4f.White, bold: true);
-        Widgets.Label(texts, "TextHighScore", "HIGH SCORE 0", new Vec2f(0, -20), new Vec2f(700, 90), 52, StagePieces.Grey);
-        SceneKit.ModalButton(overBox, "ButtonRestartOver", "RESTART", new Vec2f(0, -160), game.Accent, controller, nameof(StageGameController.Restart));
-        SceneKit.ModalButton(overBox, "ButtonMenuOver", "MENU", new Vec2f(0, -300), StagePieces.Card, controller, nameof(StageGameController.MainMenu));
+        var texts = tube ? over : Widgets.Fill(Widgets.Fill(over, "Base"), "Texts");
+        Widgets.Label(texts, "TextScore", "SCORE 0", new Vec2f(0, top), new Vec2f(700, 100), 64, StagePieces.Backdrop, bold: true);
+        Widgets.Label(texts, "TextHighScore", "HIGH SCORE 0", new Vec2f(0, top - 95), new Vec2f(700, 90), 52, StagePieces.Grey);
+        float buttons = top - 250;
+        if (controller is PravikGameController tubeController)
+        {
+            // One revive a run: the button goes once used.
+            var revive = SceneKit.ModalButton(overBox, "ButtonContinue", "CONTINUE", new Vec2f(0, buttons), StagePieces.Gold,
+                tubeController, nameof(PravikGameController.Continue));
+            revive.OnClick.Add(() => revive.Node.SetShown(false));
+            buttons -= 160;
+        }
+        SceneKit.ModalButton(overBox, "ButtonRestartOver", "RESTART", new Vec2f(0, buttons), game.Accent, controller, nameof(StageGameController.Restart));
+        SceneKit.ModalButton(overBox, "ButtonMenuOver", "MENU", new Vec2f(0, buttons - 160), StagePieces.Card, controller, nameof(StageGameController.MainMenu));
         controller.gameOverCanvas = over;
 
         var advert = StagePieces.ExitAndAdvert(canvas);
-        if (controller is PravikGameController tube) tube.FullReklam = advert;
+        if (controller is PravikGameController t) t.FullReklam = advert;
         else ((LosmerGameController)controller).Fullreklam = advert;
         StagePieces.Fade(canvas);
+        return new StageShell(canvas, hud, score);
     }
 }

@@ -28,6 +28,9 @@ public abstract class StageGameController : ObjectScript
     public SceneNode? gameOverCanvas;
     public SoundData? soundGameOver;
 
+    // Bumped by a revive: a game-over step that began before it ends at its wait.
+    private int _gameOverRun;
+
     /// <summary>The game-over advert object (its field name is the game's own).</summary>
     protected abstract SceneNode? AdvertObject { get; }
 
@@ -88,6 +91,16 @@ public abstract class StageGameController : ObjectScript
     protected override void OnFrame()
     {
         if (!InputReady()) return;
+        ReadKeys();
+        Play();
+    }
+
+    /// <summary>
+    /// The confirm and pause keys: after game over confirm restarts and pause opens the menu; otherwise pause
+    /// pauses or resumes.
+    /// </summary>
+    protected void ReadKeys()
+    {
         if (isGameOver)
         {
             if (DeviceInput.ButtonPressed(confirmButton)) Restart();
@@ -100,6 +113,9 @@ public abstract class StageGameController : ObjectScript
             else Pause(true);
         }
     }
+
+    /// <summary>The game's own frame, after the keys, once the start delay is over.</summary>
+    protected virtual void Play() { }
 
     public void Pause(bool showMenu)
     {
@@ -139,10 +155,13 @@ public abstract class StageGameController : ObjectScript
     protected IEnumerator GameOverSteps(float wait)
     {
         if (isGameOver) yield break;
+        int run = _gameOverRun;
         if (FlagBeforeAdvert) isGameOver = true;
         AdvertObject?.SetShown(true);
         isGameOver = true;
         yield return TimedRoutine.WaitSeconds(wait);
+        // A revive during the wait called it off.
+        if (run != _gameOverRun) yield break;
         if (RemovesCanvases)
         {
             pauseCanvas?.Remove();
@@ -170,6 +189,9 @@ public abstract class StageGameController : ObjectScript
             channel.PlayOnce(soundGameOver);
         }
     }
+
+    /// <summary>Calls off a game-over step still waiting: it puts nothing away and shows no panel.</summary>
+    protected void CancelPendingGameOver() => _gameOverRun++;
 
     private void SetText(string path, string text)
     {
