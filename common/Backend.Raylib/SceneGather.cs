@@ -77,7 +77,7 @@ internal sealed class SceneGather
                 case MeshView mesh when mesh.IsDrawn:
                     Meshes.Add(mesh);
                     break;
-                case RenderPart flat when (flat is SpriteView or ShapeView or PolyLine or ParticleEffect { IsPlaying: true }) && flat.IsDrawn:
+                case RenderPart flat when (flat is SpriteView or ShapeView or PolyLine or TextLabel3D or ParticleEffect { IsPlaying: true }) && flat.IsDrawn:
                     _flatItems.Add(new Flat(flat, _flatItems.Count));
                     break;
             }
