@@ -16,8 +16,15 @@ public sealed class ShapePointerTests
     private sealed class ClickCounter : ObjectScript
     {
         public int Clicks;
+        public readonly List<string> Calls = new();
 
-        protected override void OnPointerClick() => Clicks++;
+        protected override void OnPointerClick()
+        {
+            Clicks++;
+            Calls.Add("click " + FrameClock.FrameCount);
+        }
+
+        protected override void OnFrame() => Calls.Add("frame " + FrameClock.FrameCount);
     }
 
     /// <summary>A perspective main camera at (0, 0, -10) looking along +z at a 2-unit box with a click counter, and a button at the top.</summary>
@@ -65,13 +72,15 @@ public sealed class ShapePointerTests
     }
 
     [Fact]
-    public void A_press_and_release_inside_one_frame_clicks()
+    public void A_press_and_release_inside_one_frame_clicks_before_the_frame_callbacks_of_that_frame()
     {
         using var host = Start(out var counter, out _);
 
         host.QuickTap(Centre);
 
         Assert.Equal(1, counter.Clicks);
+        int at = counter.Calls.FindIndex(c => c.StartsWith("click", StringComparison.Ordinal));
+        Assert.Equal("frame " + counter.Calls[at][6..], counter.Calls[at + 1]);
     }
 
     [Fact]

@@ -90,7 +90,8 @@ internal static class GameHud
     {
         var (panel, box) = SceneKit.Modal(canvas, "GameGUI_LevelComplete", "Level Complete!", new Vec2f(900, 1000));
         var ui = panel.AddPart<GameGUI_LevelComplete>();
-        var starSprite = new Sprite(DotLinkArt.StarImage(160, Color4f.White));
+        // A gold picture: lit (white) it shows gold, unlit (half-clear black) it shows dark.
+        var starSprite = new Sprite(DotLinkArt.StarImage(160, DotLinkArt.Gold));
         var stars = new ImageWidget[3];
         for (int i = 0; i < 3; i++)
         {
