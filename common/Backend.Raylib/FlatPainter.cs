@@ -5,7 +5,7 @@ using Engine.Render;
 namespace Backend.Raylib;
 
 /// <summary>
-/// Draws the 2D parts (sprites, shapes, lines, particle dots) as seen by one camera. Each part's outline
+/// Draws the 2D parts (sprites, shapes, lines, particle dots, 3D text labels) as seen by one camera. Each part's outline
 /// is made in the node's plane, taken through the node's world matrix and projected point by point, so
 /// rotation, scale, mirroring and perspective all come out of the same path. Anything outside the
 /// camera's rectangle, or with a point outside a perspective camera's near..far range, is skipped.
@@ -21,12 +21,17 @@ internal sealed class FlatPainter
     private static readonly Vec2f[] DotCircle = UnitCircle(DotSegments);
 
     private readonly TextureCache _textures;
+    private readonly LabelPainter _labels;
     private Vec2f[] _local = new Vec2f[CircleSegments];
     private Vector2[] _outer = new Vector2[CircleSegments];
     private Vector2[] _inner = new Vector2[CircleSegments];
     private float[] _halfWidths = new float[CircleSegments];
 
-    public FlatPainter(TextureCache textures) => _textures = textures;
+    public FlatPainter(TextureCache textures, FontSet fonts)
+    {
+        _textures = textures;
+        _labels = new LabelPainter(fonts);
+    }
 
     public void Draw(in ViewProjector view, SceneCamera camera, List<RenderPart> parts, long frame)
     {
@@ -39,6 +44,7 @@ internal sealed class FlatPainter
                 case ShapeView shape: DrawShape(view, shape); break;
                 case PolyLine line: DrawLine(view, line); break;
                 case ParticleEffect effect: DrawDots(view, effect); break;
+                case TextLabel3D label: _labels.Draw(view, label); break;
             }
         }
     }

@@ -32,7 +32,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
     {
         _fonts = new FontSet();
         _meshes = new MeshPainter(_textures);
-        _flat = new FlatPainter(_textures);
+        _flat = new FlatPainter(_textures, _fonts);
         _ui = new UiPainter(_textures, _fonts);
     }
 

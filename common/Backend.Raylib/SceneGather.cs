@@ -84,7 +84,7 @@ internal sealed class SceneGather
                 case ParticleEffect { Cubes: true, IsPlaying: true } cubes when cubes.IsDrawn:
                     CubeEffects.Add(cubes);
                     break;
-                case RenderPart flat when (flat is SpriteView or ShapeView or PolyLine or ParticleEffect { IsPlaying: true }) && flat.IsDrawn:
+                case RenderPart flat when (flat is SpriteView or ShapeView or PolyLine or TextLabel3D or ParticleEffect { IsPlaying: true }) && flat.IsDrawn:
                     _flatItems.Add(new Flat(flat, _flatItems.Count));
                     break;
             }

@@ -3,7 +3,7 @@ using Engine.Core;
 
 namespace DotLink;
 
-/// <summary>The dot-link puzzle's scenes, for the build list: the map (a placeholder for now) and the play scene.</summary>
+/// <summary>The dot-link puzzle's scenes, for the build list: the level map and the play scene.</summary>
 public static class DotLinkScenes
 {
     public static IEnumerable<SceneEntry> All()

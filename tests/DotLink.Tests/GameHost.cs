@@ -29,6 +29,9 @@ internal static class GameHost
     public static HeadlessHost Open(GameLevel? level = null, int seed = 1, bool noLevel = false, Action<GameController>? configure = null) =>
         new(BuildList(level, noLevel, configure), GameScene.Name, seed: seed);
 
+    /// <summary>How many times the scene of that name has been opened (its "scene opened" log lines).</summary>
+    public static int Opened(string scene) => DevLog.Lines.Count(l => l.EndsWith("scene opened: " + scene, StringComparison.Ordinal));
+
     /// <summary>Sets the scene's camera to the top-down view (from a build-list hook).</summary>
     public static void TopDown(GameController controller) => SceneNode.FindFirstOfKind<Game_Camera>(includeHidden: true)!.is3D = false;
 

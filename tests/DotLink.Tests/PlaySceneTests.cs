@@ -44,20 +44,21 @@ public sealed class PlaySceneTests
         using var host = GameHost.Open(FiveByFive());
         host.Step();
         host.RunUntil(() => GameHost.Controller.gameStatus == GameStatus.WaitStart);
-        var curtain = SceneNode.Create("Curtain").AddPart<GUI_LoadingUI>();
-        curtain.isOpen = false;
+        // The board is built; run the curtain's opening again from shut, so there is half a second to wait.
+        GUI_LoadingUI.instance!.Open();
         host.Press(GameHost.CellPoint(0, 0));
         host.MovePointer(GameHost.CellPoint(1, 0));
-        host.Step(30);
+        host.Step(10);
         host.Release();
+        Assert.False(GUI_LoadingUI.isHide);
         Assert.Equal(GameStatus.WaitStart, GameHost.Controller.gameStatus);
         Assert.All(GameHost.Controller.gamingData.targetPoints, p => Assert.Empty(p.lineLatticeCoords));
 
-        curtain.isOpen = true;
+        Assert.True(host.RunUntil(() => GUI_LoadingUI.isHide, 60));
         host.Step();
         Assert.Equal(GameStatus.Gaming, GameHost.Controller.gameStatus);
         host.Step(60);
-        Assert.InRange(GameHost.Controller.gamingData.gameTime, 98, 100);
+        Assert.InRange(GameHost.Controller.gamingData.gameTime, 98, 101);
     }
 
     public static TheoryData<int, bool> Boards7And9() => new() { { 7, true }, { 9, true }, { 7, false }, { 9, false } };
@@ -115,6 +116,7 @@ public sealed class PlaySceneTests
         using var host = GameHost.Open(noLevel: true);
         host.Step(3);
         Assert.Equal("Levels", SceneSwitcher.ActiveName);
+        Assert.Equal(1, GameHost.Opened("Levels"));
         Assert.Contains(RunLog.Warnings, l => l.Contains("no level to play"));
     }
 }

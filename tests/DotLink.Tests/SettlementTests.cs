@@ -101,10 +101,11 @@ public sealed class SettlementTests
         host.Step();
         GameHost.StartPlaying(host);
         host.TapNamed("PuaseButton");
+        int opened = GameHost.Opened(scene);
         host.TapNamed(button);
         Assert.Equal(1f, FrameClock.Scale);
         Assert.False(GameController.gamePuased);
-        host.Step();
+        Assert.True(host.RunUntil(() => GameHost.Opened(scene) == opened + 1, 60));
         Assert.Equal(scene, SceneSwitcher.ActiveName);
     }
 }

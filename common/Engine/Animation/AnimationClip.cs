@@ -3,8 +3,9 @@ using Engine.Core;
 namespace Engine.Animation;
 
 /// <summary>
-/// A clip for <see cref="StateAnimator"/>: a scale curve and a position-offset curve over <see cref="Length"/>
-/// seconds, held at the last value (or looped).
+/// A clip for <see cref="StateAnimator"/> and <see cref="ClipPlayer"/>: a scale curve and a position-offset curve
+/// over <see cref="Length"/> seconds, held at the last value (or looped), and optionally a value of the node's own
+/// scripts driven by the same curve (<see cref="Drive"/>).
 /// </summary>
 public sealed class AnimationClip
 {
@@ -18,6 +19,12 @@ public sealed class AnimationClip
     public ValueCurve Curve { get; init; } = ValueCurve.EaseOutBack;
     public string EntryTrigger { get; init; } = "";
 
+    /// <summary>
+    /// Called at every sample with the node and the curve's value (0 at the start, 1 at the end for the usual
+    /// curves): a clip made in code drives a script's value with it, such as a group's alpha or a bar's length.
+    /// </summary>
+    public Action<SceneNode, float>? Drive { get; init; }
+
     public AnimationClip(string name) => Name = name;
 
     /// <summary>A pop-in: from nothing to full size with a small overshoot.</summary>
@@ -26,9 +33,10 @@ public sealed class AnimationClip
 
     public void Apply(SceneNode node, float time)
     {
-        float t = Length <= 0 ? 1 : Loop ? time % Length / Length : Math.Clamp(time / Length, 0, 1);
+        float t = Length <= 0 ? 1 : Loop ? (time % Length + Length) % Length / Length : Math.Clamp(time / Length, 0, 1);
         float k = Curve.Evaluate(t);
         node.LocalScale = Vec3f.LerpUnclamped(ScaleFrom, ScaleTo, k);
         if (OffsetFrom != OffsetTo) node.LocalPosition = Vec3f.LerpUnclamped(OffsetFrom, OffsetTo, k);
+        Drive?.Invoke(node, k);
     }
 }

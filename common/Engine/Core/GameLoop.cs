@@ -15,7 +15,7 @@ namespace Engine.Core;
 /// <item>physics: fixed steps of scaled time; per step the physics-step callbacks, the worlds' step and
 /// their contact callbacks, then routines waiting one physics step (a timed wait started in any of these
 /// is measured from the step's time, not from the frame's start);</item>
-/// <item>widget pointer events, then shape pointer events, per-frame callbacks, then routines due this frame;</item>
+/// <item>widget pointer events, then shape pointer events (clicks included), per-frame callbacks, then routines due this frame;</item>
 /// <item>after-frame callbacks;</item>
 /// <item>drawing, routines waiting for the frame end, screenshots;</item>
 /// <item>removals asked for this frame; then the settings store is asked whether a change is due to be
@@ -149,7 +149,7 @@ public sealed class GameLoop
         // 4. physics
         RunPhysics();
 
-        // 5. widget events, per-frame callbacks, routines
+        // 5. widget events, shape pointer events, per-frame callbacks, routines
         WidgetEvents.Dispatch(this);
         Physics.ShapePointerEvents.Dispatch(this);
         for (int i = 0; i < _frameScripts.Count; i++)

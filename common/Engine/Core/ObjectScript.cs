@@ -54,6 +54,12 @@ public abstract class ObjectScript : NodePart
     protected virtual void OnTriggerStay2D(Engine.Physics.ContactShape2D other) { }
     protected virtual void OnTriggerEnd2D(Engine.Physics.ContactShape2D other) { }
 
+    /// <summary>
+    /// The pointer was pressed on a 3D collision shape of this script's node and released over it again (a press
+    /// that began over a widget, or while a panel covers the window, is not the world's and never clicks).
+    /// </summary>
+    protected virtual void OnPointerClick() { }
+
     /// <summary>The enabled flag as a method pair, for bindings that call by name.</summary>
     public void SetEnabled(bool enabled) => Enabled = enabled;
     public bool IsEnabled() => Enabled;
@@ -176,6 +182,13 @@ public abstract class ObjectScript : NodePart
         }
         catch (Exception e) { Report(e, TriggerCallbacks[(int)phase]); }
     }
+    internal void RunPointerClick()
+    {
+        if (!_live || !_started) return;
+        try { OnPointerClick(); }
+        catch (Exception e) { Report(e, nameof(OnPointerClick)); }
+    }
+
     internal void RunAppPause(bool paused) => Guard(() => OnAppPause(paused), nameof(OnAppPause));
     internal void RunAppQuit() => Guard(OnAppQuit, nameof(OnAppQuit));
 

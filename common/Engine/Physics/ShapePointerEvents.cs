@@ -11,7 +11,8 @@ namespace Engine.Physics;
 /// cameras from the highest depth down, the first whose rectangle holds the pointer and finds a shape; within
 /// a camera the shape nearest to it (for a 2D shape, its node's depth; for a 3D one, the ray's distance), the
 /// later-listed 2D shape on a tie. Triggers count. Only shown nodes' shapes are in their worlds, so hidden
-/// nodes are never hit.
+/// nodes are never hit. A press and release over the same shape is also every active script's
+/// <c>OnPointerClick</c> on that node.
 /// </summary>
 public static class ShapePointerEvents
 {
@@ -48,7 +49,17 @@ public static class ShapePointerEvents
             var held = _held;
             _held = null;
             Tell(held, h => h.OnPointerReleased());
-            if (hit == held) Tell(held, h => h.OnPointerClicked());
+            if (hit == held)
+            {
+                Tell(held, h => h.OnPointerClicked());
+                // Scripts that only want the click hear it through their own callback.
+                if (held.IsAlive && held.IsShown)
+                {
+                    var parts = held.Parts;
+                    for (int i = 0; i < parts.Count; i++)
+                        if (parts[i] is ObjectScript script && script.IsActiveAndEnabled) script.RunPointerClick();
+                }
+            }
         }
         else if (!DeviceInput.PointerHeld)
         {

@@ -54,7 +54,7 @@ internal static class GameHud
         ui.stars = lamps;
         var pause = Widgets.Button(panel, "PuaseButton", "Pause", new Vec2f(-130, -90), new Vec2f(220, 110), Palette.Quiet, Color4f.White, 44,
             anchor: new Vec2f(1, 1));
-        ui.puaseButton = Clicking(pause);
+        ui.puaseButton = PuzzleButtons.Clicking(pause);
     }
 
     /// <summary>
@@ -90,11 +90,13 @@ internal static class GameHud
     {
         var (panel, box) = SceneKit.Modal(canvas, "GameGUI_LevelComplete", "Level Complete!", new Vec2f(900, 1000));
         var ui = panel.AddPart<GameGUI_LevelComplete>();
-        var starSprite = new Sprite(DotLinkArt.StarImage(160, Color4f.White));
+        // A gold picture: lit (white) it shows gold, unlit (half-clear black) it shows dark.
+        var starSprite = new Sprite(DotLinkArt.StarImage(160, DotLinkArt.Gold));
         var stars = new ImageWidget[3];
         for (int i = 0; i < 3; i++)
         {
-            var star = Widgets.Box(box, "Star" + i, new Vec2f((i - 1) * 220, i == 1 ? 230 : 200), new Vec2f(180, 180));
+            // Star 0 in the middle, raised; 1 and 2 either side: one, two and three stars all sit evenly.
+            var star = Widgets.Box(box, "Star" + i, new Vec2f(i == 0 ? 0 : i == 1 ? -220 : 220, i == 0 ? 230 : 200), new Vec2f(180, 180));
             stars[i] = star.AddPart(new ImageWidget { Sprite = starSprite, Color = new Color4f(0, 0, 0, 0.5f), RaycastTarget = false });
             star.AddPart(new Tamsel_ScaleTween { playOnCreate = false, animationTime = 0.35f, fromVector = new Vec3f(1.6f, 1.6f, 1.6f), toVector = Vec3f.One, curve = Engine.Animation.ValueCurve.EaseOutBack });
         }
@@ -114,13 +116,5 @@ internal static class GameHud
     }
 
     private static GUI_Button Clicking(SceneNode box, string name, string caption, Vec2f position, Color4f color, float width = 560) =>
-        Clicking(Widgets.Button(box, name, caption, position, new Vec2f(width, 130), color, Color4f.White, 52));
-
-    /// <summary>The puzzle's button over a widget button, with its click sound; the panels set its listener.</summary>
-    private static GUI_Button Clicking(ButtonWidget widget)
-    {
-        var button = widget.Node.AddPart<GUI_Button>();
-        widget.Node.AddPart(new GUI_ButtonPlaySound { soundClip = DotLinkSounds.Click });
-        return button;
-    }
+        PuzzleButtons.Clicking(Widgets.Button(box, name, caption, position, new Vec2f(width, 130), color, Color4f.White, 52));
 }

@@ -50,6 +50,7 @@ public static class GameScene
 
         OverStar(node);
         GameHud.Build();
+        CurtainPiece.Add();
     }
 
     /// <summary>The big star that spins in over the board after a solve: a camera-facing star sprite, invisible until its tweens play.</summary>
