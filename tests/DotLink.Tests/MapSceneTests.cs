@@ -59,14 +59,14 @@ public sealed class MapSceneTests
     [Fact]
     public void A_click_on_an_open_level_plays_it_and_one_on_a_locked_level_only_clicks()
     {
-        using var audio = new TimedAudio();
+        using var audio = new RecordingAudio();
         using var host = MapHost.Open();
         MapHost.WaitOpen(host);
 
         host.TapNode(Icon(1).Node);
         host.Step(60);
         Assert.Equal("Levels", SceneSwitcher.ActiveName);
-        Assert.Single(audio.Played, p => p.Name == "Click");
+        Assert.Single(audio.Played, p => p.Clip.Name == "Click");
         Assert.Null(GameController.assetGameLevel);
 
         var first = Icon(0).gameLevel;
@@ -74,7 +74,7 @@ public sealed class MapSceneTests
         MapHost.Arrive(host, "Game");
         Assert.Same(first, GameController.assetGameLevel);
         Assert.Same(first, GameHost.Controller.gameLevel);
-        Assert.Equal(2, audio.Played.Count(p => p.Name == "Click"));
+        Assert.Equal(2, audio.Played.Count(p => p.Clip.Name == "Click"));
     }
 
     [Fact]
