@@ -144,6 +144,7 @@ public static class WidgetEvents
     {
         for (int c = Canvases.Count - 1; c >= 0; c--)
         {
+            if (!Canvases[c].CatchesPointer) continue;
             Graphics.Clear();
             Collect(Canvases[c].Node, Graphics);
             for (int i = Graphics.Count - 1; i >= 0; i--)
