@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Platform;
+using Engine.Render;
 using Engine.Storage;
 using HelixSmash.Scenes;
 using HelixSmash.Scripts;
@@ -13,6 +14,8 @@ namespace HelixSmash.Tests;
 /// <summary>Headless runs of the play scene on fixture towers, and the lookups the tests share.</summary>
 internal static class HelixHost
 {
+    public const string OtherGame = "OtherGame";
+
     public static StackConfig Group(int rings, StackType type = StackType.STACK_8_PARTS, params int[] deadly) =>
         new() { minStackNumber = rings, maxStackNumber = rings, stackType = type, listIndexOfDeadlyPart = [.. deadly] };
 
@@ -22,6 +25,8 @@ internal static class HelixHost
     public static List<SceneEntry> BuildList(List<LevelConfig>? configs, Action<Kelvane_IngameManager>? configure = null)
     {
         var list = LauncherScenes.All().ToList();
+        // Another game's scene with no widget of its own: every press in it is the world's.
+        list.Add(new SceneEntry(OtherGame, _ => SceneNode.Create("Main Camera").AddPart<SceneCamera>()));
         list.Add(new SceneEntry(HomeScene.Name, HomeScene.Build));
         list.Add(new SceneEntry(LoadingScene.Name, LoadingScene.Build));
         list.Add(new SceneEntry(IngameScene.Name, scene =>

@@ -92,7 +92,7 @@ public static class PlayViews
         end.homeButtonViewTrans = Rect(view, "HomeButtonView", BottomLeft, new Vec2f(-150, 40), new Vec2f(140, 110));
         Button(end.homeButtonViewTrans.Node, "HomeBtn", "MENU", new Vec2f(140, 110), end, nameof(end.HomeBtn), 30);
         end.shareSheetButtonViewTrans = Rect(view, "ShareSheetButtonView", BottomRight, new Vec2f(150, 40), new Vec2f(140, 110));
-        Button(end.shareSheetButtonViewTrans.Node, "ShareSheetBtn", "SHARE", new Vec2f(140, 110), end, nameof(end.ShareSheetBtn), 30);
+        Button(end.shareSheetButtonViewTrans.Node, "EndShareSheetBtn", "SHARE", new Vec2f(140, 110), end, nameof(end.ShareSheetBtn), 30);
         view.SetShown(false);
         return end;
     }

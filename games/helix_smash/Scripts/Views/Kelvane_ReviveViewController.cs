@@ -46,16 +46,22 @@ public sealed class Kelvane_ReviveViewController : ObjectScript
         Kelvane_ViewManager.ScaleIn(closeReviveViewButtonTrans, SlideTime);
     }
 
+    /// <summary>
+    /// The count; it stops once the play has left the revive offer, and a count that finds no live play (the player
+    /// left by the exit panel) is logged and stops too.
+    /// </summary>
     private IEnumerator CountDown(float t)
     {
         while (true)
         {
+            var manager = Kelvane_IngameManager.Live(t <= 0f ? nameof(Kelvane_IngameManager.GameOver) : "the count", "the revive count went on");
+            if (manager is null) yield break;
             if (t <= 0f)
             {
-                Kelvane_IngameManager.Live(nameof(Kelvane_IngameManager.GameOver), "the revive count ended")?.GameOver();
+                manager.GameOver();
                 yield break;
             }
-            if (Kelvane_IngameManager.Instance is not { IngameState: IngameState.Ingame_Revive }) yield break;
+            if (manager.IngameState != IngameState.Ingame_Revive) yield break;
             t -= 1f;
             reviveCountTxt?.Text = t.ToString(CultureInfo.InvariantCulture);
             yield return TimedRoutine.WaitSeconds(1);
