@@ -66,7 +66,9 @@ public static class PlayViews
 
         revive.closeReviveViewButtonTrans = Widgets.Box(card, "CloseReviveViewButton", new Vec2f(230, 270), new Vec2f(90, 90)).GetPart<WidgetRect>()!;
         revive.closeReviveViewButtonTrans.Node.LocalScale = Vec3f.Zero;
-        Button(revive.closeReviveViewButtonTrans.Node, "CloseReviveViewBtn", "X", new Vec2f(84, 84), revive, nameof(revive.CloseReviveViewBtn), 44);
+        // Filling its scaled holder, the button grows with it (a fixed size would show whole from the start).
+        Button(revive.closeReviveViewButtonTrans.Node, "CloseReviveViewBtn", "X", new Vec2f(84, 84), revive, nameof(revive.CloseReviveViewBtn), 44)
+            .Node.GetPart<WidgetRect>()!.Stretch(3);
         view.SetShown(false);
         return revive;
     }
