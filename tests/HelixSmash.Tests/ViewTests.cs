@@ -223,6 +223,34 @@ public sealed class ViewTests
         Assert.DoesNotContain(DevLog.Lines, l => l.Contains("came after the game was left"));
     }
 
+    [Theory]
+    [InlineData("home", "panel")]
+    [InlineData("home", "advert")]
+    [InlineData("end", "panel")]
+    [InlineData("end", "advert")]
+    public void A_tap_on_the_exit_panels_backdrop_or_an_advert_starts_no_play(string where, string over)
+    {
+        using var host = Open([Level(1, 100, Group(2))], 1, start: where == "home" ? HelixScene.Home : HelixScene.Ingame);
+        NoAdverts();
+        host.Step();
+        if (where == "end")
+        {
+            Hold(host);
+            Assert.True(host.RunUntil(() => Manager.IngameState == IngameState.Ingame_CompletedLevel, 600));
+            host.Input.PointerDown = false;
+            host.StepSeconds(0.8);
+            Assert.True(EndView.Node.IsShown);
+        }
+        string scene = SceneSwitcher.ActiveName;
+        if (over == "panel") TapFound(host, "HomeButton");
+        else AdStandIns.ShowInterstitial(host);
+        host.Tap(Middle);
+        host.Tap(new Vec2f(20, 300));
+        host.StepSeconds(1);
+        Assert.Equal(scene, SceneSwitcher.ActiveName);
+        Assert.DoesNotContain(DevLog.Lines, l => l == "info: scene opened: " + HelixScene.Loading);
+    }
+
     [Fact]
     public void A_switch_asked_for_before_the_player_left_is_dropped()
     {
