@@ -109,6 +109,7 @@ public sealed class FlowTests
     {
         using var host = HelixHost.Open([Level(1, 5, Group(3))], 1, start: HelixScene.Home);
         host.Step(2);
+        var (views, services) = (Views, Services);
         host.Press(Open);
         host.Release();
         host.StepSeconds(0.25);
@@ -139,6 +140,11 @@ public sealed class FlowTests
         host.Step();
         Assert.False(loading.Node.IsShown);
         Assert.True(PlayingView.Node.IsShown);
+        // Each scene's copies of the kept root and holder removed themselves.
+        Assert.Same(views, Views);
+        Assert.Same(services, Services);
+        Assert.Single(SceneNode.FindAllOfKind<Kelvane_ViewManager>(includeHidden: true));
+        Assert.Single(SceneNode.FindAllOfKind<HelixSmash.Scripts.Services.Kelvane_AdManager>(includeHidden: true));
     }
 
     [Fact]
