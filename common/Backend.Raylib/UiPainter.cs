@@ -11,7 +11,8 @@ namespace Backend.Raylib;
 /// Draws the widget canvases over the scene, in the order the widget system lists them, each graphic in
 /// its laid-out screen rectangle and its <see cref="WidgetGraphic.DrawColor"/>; a picture is turned by its
 /// rectangle's <see cref="WidgetRect.ScreenAngle"/> (flat shapes and text are drawn upright). Sizes given in canvas
-/// units (corner radii, font sizes) are turned into pixels with the canvas's scale factor.
+/// units (corner radii, font sizes) are turned into pixels with the canvas's scale factor; text also follows its
+/// rectangle's <see cref="WidgetRect.DrawScale"/>.
 /// </summary>
 internal sealed unsafe class UiPainter
 {
@@ -155,7 +156,7 @@ internal sealed unsafe class UiPainter
 
     private void DrawText(TextWidget text, Rectangle rect, Color tint, float scale)
     {
-        float size = text.FontSize * scale;
+        float size = text.FontSize * scale * (text.Node.GetPart<WidgetRect>()?.DrawScale ?? 1f);
         if (size < 1f || string.IsNullOrEmpty(text.Text)) return;
         var font = _fonts.Pick(text.Bold);
         float spacing = _fonts.SpacingFor(font, size);

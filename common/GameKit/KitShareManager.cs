@@ -63,7 +63,7 @@ public abstract class KitShareManager<TSelf> : ServiceSingleton<TSelf> where TSe
     }
 
     /// <summary>The game-over share button: the share text, the picture and the store link.</summary>
-    public void OpenShareSheet() => Share(shareText, ScreenshotPath ?? "", AppUrl, shareSubject);
+    public virtual void OpenShareSheet() => Share(shareText, ScreenshotPath ?? "", AppUrl, shareSubject);
 
     /// <summary>Hands the picture and the text (then two spaces and <paramref name="url"/>) to the host's share chooser.</summary>
     public void Share(string shareText, string imagePath, string url, string subject) =>

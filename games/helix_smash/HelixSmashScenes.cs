@@ -8,6 +8,8 @@ public static class HelixSmashScenes
 {
     public static IEnumerable<SceneEntry> All()
     {
+        yield return new SceneEntry(HomeScene.Name, HomeScene.Build);
+        yield return new SceneEntry(LoadingScene.Name, LoadingScene.Build);
         yield return new SceneEntry(IngameScene.Name, IngameScene.Build);
     }
 }

@@ -33,4 +33,26 @@ public sealed class WidgetLayoutTests
         // 540 x 960 against the 1080 x 1920 reference: half a pixel per canvas unit, whatever the turns.
         Assert.Equal(new Rect2f(270 + 50 - 7.5f, 480 + 25 - 27.5f, 15, 55), rect.ScreenRect);
     }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(0.5f, 1f, 0.5f)]
+    [InlineData(0.5f, 0.5f, 0.25f)]
+    [InlineData(0f, 1f, 0f)]
+    public void Text_inside_a_scaled_widget_is_drawn_at_the_scales_of_its_node_and_the_widgets_above(float outer, float inner, float drawn)
+    {
+        SceneNode? panel = null, caption = null;
+        using var host = TestHosts.Running(_ =>
+        {
+            var canvas = Widgets.Canvas();
+            panel = Widgets.Box(canvas, "Panel", Vec2f.Zero, new Vec2f(400, 200));
+            panel.LocalScale = new Vec3f(outer, outer, 0);
+            caption = Widgets.Fill(panel, "Caption");
+            caption.LocalScale = new Vec3f(inner, 2f, 1);
+            Widgets.Text(caption, "GO", 40, Color4f.White);
+        });
+        WidgetEvents.Layout(host.Loop);
+        Assert.Equal(drawn, caption!.GetPart<WidgetRect>()!.DrawScale, 4);
+        Assert.Equal(outer, panel!.GetPart<WidgetRect>()!.DrawScale, 4);
+    }
 }

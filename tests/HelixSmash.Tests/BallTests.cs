@@ -54,6 +54,7 @@ public sealed class BallTests
     public void A_hold_from_the_start_dies_at_the_first_deadly_ring_then_game_over_and_a_revive_bounces_off_it()
     {
         using var host = Open([Level(1, 5, Group(3), Group(2, StackType.STACK_8_PARTS, 0, 1, 2, 3, 4, 5, 6, 7))], 1, seed: 3);
+        NoAdverts();
         Hold(host);
         host.Step();
         // The deadly group may come first or second in the shuffle; either way the first deadly ring kills.

@@ -66,6 +66,7 @@ public static class InputGate
         {
             for (int c = 0; c < canvases.Count; c++)
             {
+                if (!canvases[c].CatchesPointer) continue;
                 Graphics.Clear();
                 WidgetEvents.CollectGraphics(canvases[c], Graphics);
                 foreach (var g in Graphics)

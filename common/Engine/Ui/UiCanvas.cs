@@ -19,6 +19,16 @@ public sealed class UiCanvas : NodePart
     /// <summary>Canvases draw in order of this number, lowest first (then tree order).</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// The scenes in which the canvas takes presses; none (the default) means every scene. Outside them the canvas
+    /// is only drawn: no widget of it is hit by the pointer and its backdrops gate nothing, so presses reach what
+    /// lies below. Meant for a canvas kept across scenes that belongs to some of them.
+    /// </summary>
+    public IReadOnlyCollection<string>? CatchesPointerOnlyIn { get; set; }
+
+    /// <summary>Whether the canvas takes presses now, by the active scene (see <see cref="CatchesPointerOnlyIn"/>).</summary>
+    public bool CatchesPointer => CatchesPointerOnlyIn is not { } scenes || scenes.Contains(SceneSwitcher.ActiveName);
+
     /// <summary>Spans the whole window, the banner strips included (the device overlay's own canvas).</summary>
     public bool FullWindow { get; set; }
 

@@ -86,7 +86,7 @@ public static class WidgetEvents
             var size = canvas.Size;
             // Canvas units from the window's bottom-left: the canvas itself starts where its pixel rectangle does.
             var area = canvas.PixelRect;
-            LayoutNode(canvas.Node, new Rect2f(area.X / sf, area.Y / sf, size.X, size.Y), sf, 0f);
+            LayoutNode(canvas.Node, new Rect2f(area.X / sf, area.Y / sf, size.X, size.Y), sf, 0f, 1f);
         }
     }
 
@@ -103,13 +103,17 @@ public static class WidgetEvents
         for (int i = 0; i < children.Count; i++) FindCanvases(children[i]);
     }
 
-    private static void LayoutNode(SceneNode node, Rect2f parent, float scaleFactor, float parentAngle)
+    private static void LayoutNode(SceneNode node, Rect2f parent, float scaleFactor, float parentAngle, float parentScale)
     {
         var rect = node.GetPart<WidgetRect>();
         Rect2f own = parent;
         float angle = parentAngle;
+        float scale = parentScale;
         if (rect is not null && node.GetPart<UiCanvas>() is null)
         {
+            var s = node.LocalScale;
+            scale *= MathF.Min(MathF.Abs(s.X), MathF.Abs(s.Y));
+            rect.DrawScale = scale;
             own = rect.Layout(parent);
             rect.ScreenRect = new Rect2f(own.X * scaleFactor, own.Y * scaleFactor, own.Width * scaleFactor, own.Height * scaleFactor);
             if (node.LocalRotation != Quatf.Identity) angle = (parentAngle + node.LocalEulerAngles.Z) % 360f;
@@ -120,10 +124,11 @@ public static class WidgetEvents
             rect.Size = own.Size;
             rect.ScreenRect = new Rect2f(own.X * scaleFactor, own.Y * scaleFactor, own.Width * scaleFactor, own.Height * scaleFactor);
             rect.ScreenAngle = 0f;
+            rect.DrawScale = 1f;
         }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
-            if (children[i].IsShown) LayoutNode(children[i], own, scaleFactor, angle);
+            if (children[i].IsShown) LayoutNode(children[i], own, scaleFactor, angle, scale);
     }
 
     /// <summary>The graphics of a canvas in drawing order (parents before children, siblings in order).</summary>
@@ -144,6 +149,7 @@ public static class WidgetEvents
     {
         for (int c = Canvases.Count - 1; c >= 0; c--)
         {
+            if (!Canvases[c].CatchesPointer) continue;
             Graphics.Clear();
             Collect(Canvases[c].Node, Graphics);
             for (int i = Graphics.Count - 1; i >= 0; i--)

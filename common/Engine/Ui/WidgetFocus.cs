@@ -4,8 +4,10 @@ namespace Engine.Ui;
 
 /// <summary>
 /// The keyboard focus of the UI: one selected node (a button, usually). Updated with the pointer before the
-/// scripts' per-frame callbacks: a press on an interactable button selects it, a press on no widget clears
-/// the selection; the "Submit" button clicks the selected button when it is shown and interactable.
+/// scripts' per-frame callbacks: each press selects the widget it began on (an interactable button, else the
+/// top-most graphic that caught it) and a press on no widget clears the selection, so a selection left by an
+/// earlier press never outlives the next one. The "Submit" button clicks the selected button when it is shown
+/// and interactable.
 /// </summary>
 public static class WidgetFocus
 {
@@ -14,7 +16,7 @@ public static class WidgetFocus
     /// <summary>The UI focus system exists in every scene of this engine.</summary>
     public static bool Exists => true;
 
-    /// <summary>The selected node, or null.</summary>
+    /// <summary>The selected node: the widget the last press began on, one selected by code since, or null.</summary>
     public static SceneNode? Selected { get; private set; }
 
     public static void Select(SceneNode? node) => Selected = node;
@@ -23,11 +25,7 @@ public static class WidgetFocus
     internal static void Update(bool pressed, ButtonWidget? pressedButton, WidgetGraphic? pressHit)
     {
         if (Selected is { IsAlive: false }) Selected = null;
-        if (pressed)
-        {
-            if (pressedButton is not null) Selected = pressedButton.Node;
-            else if (pressHit is null) Selected = null;
-        }
+        if (pressed) Selected = pressedButton?.Node ?? pressHit?.Node;
         if (!Input.DeviceInput.ButtonPressed("Submit") || Selected is null) return;
         var button = Selected.GetPart<ButtonWidget>();
         if (button is { Interactable: true, IsActiveAndEnabled: true }) button.OnClick.Fire();

@@ -24,6 +24,13 @@ public sealed class WidgetRect : NodePart
     /// </summary>
     public float ScreenAngle { get; internal set; }
 
+    /// <summary>
+    /// How much the scales of the node and of the widgets above it (the smaller of x and y of each) grow what is
+    /// drawn inside at the last layout: text is drawn at its font size times this, so a widget scaled from
+    /// nothing brings its caption with it.
+    /// </summary>
+    public float DrawScale { get; internal set; } = 1f;
+
     /// <summary>The rectangle's size in canvas units at the last layout (before the node's scale).</summary>
     public Vec2f Size { get; internal set; }
 

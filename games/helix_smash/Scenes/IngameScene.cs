@@ -9,13 +9,13 @@ using Launcher.Scenes;
 namespace HelixSmash.Scenes;
 
 /// <summary>
-/// "Kelvane_Ingame": the grey pillar the rings hang on at (0, y, 4), the base under the tower, the ball over the
+/// "Kelvane_Ingame": the services and the view root first, then the grey pillar the rings hang on at (0, y, 4), the base under the tower, the ball over the
 /// rings at z 2.5, the camera above and in front looking down at it, a turning backdrop and the exit panel. The
 /// ball's node comes before the manager's, so its set-up runs first.
 /// </summary>
 public static class IngameScene
 {
-    public const string Name = "Kelvane_Ingame";
+    public const string Name = HelixScene.Ingame;
     public const float BallZ = 2.5f;
     public const float BallDiameter = 0.5f;
 
@@ -24,6 +24,9 @@ public static class IngameScene
 
     public static void Build(Scene scene, List<LevelConfig>? configs)
     {
+        // First: the advert manager hears the play states before the ball, the ball before the play view.
+        HelixServices.AddTo();
+        HelixViews.AddTo();
         for (int layer = 0; layer < 32; layer++) PhysicsWorld3D.Current.IgnoreLayerCollision(RingTemplates.FragmentLayer, layer);
 
         var sky = new RenderMaterial { Name = "Background" };

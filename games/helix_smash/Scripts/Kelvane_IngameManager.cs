@@ -1,14 +1,18 @@
+using System.Collections;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Render;
 using Engine.Storage;
+using HelixSmash.Scripts.Services;
+using HelixSmash.Scripts.Views;
 
 namespace HelixSmash.Scripts;
 
 /// <summary>
 /// The play scene's manager. Before its first frame it builds the level: the saved level picks the first
 /// configuration covering it, whose groups are drawn in random order and hung from the pool one below the other
-/// on the turning pillar; then play starts. It holds the play state, broadcast on each change.
+/// on the turning pillar; then play starts. It holds the play state, broadcast on each change, drives the
+/// background music and counts the smashed rings for the progress bar.
 /// </summary>
 public sealed class Kelvane_IngameManager : SceneSingleton<Kelvane_IngameManager>
 {
@@ -16,6 +20,10 @@ public sealed class Kelvane_IngameManager : SceneSingleton<Kelvane_IngameManager
     public const string GroupShader = "Legacy Shaders/Self-Illumin/Diffuse";
     /// <summary>The pillar reaches this far above the origin beyond the tower; the base stands that far below 0.</summary>
     public const float PillarTop = 5.5f;
+    /// <summary>Seconds between a state change and its music step (none for the stop).</summary>
+    public const float MusicDelay = 0.5f;
+    /// <summary>Seconds of the music's rise and fall.</summary>
+    public const float MusicFade = 0.5f;
 
     /// <summary>Fired with the new state on each change; listeners leave it when disabled.</summary>
     public static readonly ListenerList<IngameState> GameStateChanged = new();
@@ -61,9 +69,23 @@ public sealed class Kelvane_IngameManager : SceneSingleton<Kelvane_IngameManager
     /// <summary>Smashed rings over all rings of the tower (0 for an empty tower).</summary>
     public float LevelProgress => totalStack > 0 ? (float)currentBrokenStack / totalStack : 0f;
 
+    /// <summary>
+    /// The live play manager, for a call from outside the play scene's own objects (the kept views and services);
+    /// with none it logs that <paramref name="call"/>, asked because <paramref name="why"/>, is dropped.
+    /// </summary>
+    public static Kelvane_IngameManager? Live(string call, string why)
+    {
+        if (Instance is { Node.IsAlive: true } manager) return manager;
+        DevLog.Info($"helix: {why} with no play open; {call} dropped");
+        return null;
+    }
+
+    private static Kelvane_SoundManager? Sound => Kelvane_ServicesManager.Instance?.SoundManager;
+
     protected override void OnFirstFrame()
     {
         DeviceServices.SetFrameRate(60);
+        Kelvane_ViewManager.Instance?.OnLoadingSceneDone(SceneSwitcher.ActiveName);
         IsRevived = false;
         nextStackPosition = new Vec3f(stackXPosition, firstStackYPosition, stackZPosition);
         foreach (var effect in completedLevelEffects) effect.Node.SetShown(false);
@@ -215,15 +237,33 @@ public sealed class Kelvane_IngameManager : SceneSingleton<Kelvane_IngameManager
         return bottomPillarTrans?.Position.Y ?? 0f;
     }
 
-    public void PlayingGame() => IngameState = IngameState.Ingame_Playing;
+    /// <summary>Play goes on: the music starts half a second later, or resumes after a revive.</summary>
+    public void PlayingGame()
+    {
+        IngameState = IngameState.Ingame_Playing;
+        if (IsRevived) ResumeBackgroundMusic(MusicDelay);
+        else PlayBackgroundMusic(MusicDelay);
+    }
 
-    public void Revive() => IngameState = IngameState.Ingame_Revive;
+    /// <summary>The revive offer; the music pauses half a second later.</summary>
+    public void Revive()
+    {
+        IngameState = IngameState.Ingame_Revive;
+        PauseBackgroundMusic(MusicDelay);
+    }
 
-    public void GameOver() => IngameState = IngameState.Ingame_GameOver;
+    public void GameOver()
+    {
+        IngameState = IngameState.Ingame_GameOver;
+        StopBackgroundMusic(0f);
+    }
 
+    /// <summary>The base reached: the music stops, the level tune and the effects play, and the next level is saved (not while testing a level).</summary>
     public void CompletedLevel()
     {
         IngameState = IngameState.Ingame_CompletedLevel;
+        StopBackgroundMusic(0f);
+        if (Sound is { } sound) sound.PlayOneSound(sound.passedLevel);
         foreach (var effect in completedLevelEffects)
         {
             effect.Node.SetShown(true);
@@ -239,5 +279,25 @@ public sealed class Kelvane_IngameManager : SceneSingleton<Kelvane_IngameManager
         PlayingGame();
     }
 
-    public void UpdateCurrentBrokenStack() => currentBrokenStack++;
+    /// <summary>One more ring smashed: the progress bar shows the smashed share of the tower.</summary>
+    public void UpdateCurrentBrokenStack()
+    {
+        currentBrokenStack++;
+        Kelvane_ViewManager.Instance?.IngameViewController?.playingViewControl?.UpdateLevelProgress(LevelProgress);
+    }
+
+    public void PlayBackgroundMusic(float delay) => StartRoutine(Music(delay, s => s.PlayMusic(s.background, MusicFade)), nameof(Music));
+
+    public void PauseBackgroundMusic(float delay) => StartRoutine(Music(delay, s => s.PauseMusic()), nameof(Music));
+
+    public void ResumeBackgroundMusic(float delay) => StartRoutine(Music(delay, s => s.ResumeMusic()), nameof(Music));
+
+    public void StopBackgroundMusic(float delay) => StartRoutine(Music(delay, s => s.StopMusic(MusicFade)), nameof(Music));
+
+    /// <summary>After the delay, the music step; none without a sound manager whose background clip has a sound.</summary>
+    private static IEnumerator Music(float delay, Action<Kelvane_SoundManager> step)
+    {
+        yield return TimedRoutine.WaitSeconds(delay);
+        if (Sound is { background.Sound: not null } sound) step(sound);
+    }
 }

@@ -2,6 +2,8 @@ using System.Collections;
 using Engine.Core;
 using Engine.Render;
 using Engine.Ui;
+using HelixSmash.Scripts.Services;
+using HelixSmash.Scripts.Views;
 
 namespace HelixSmash.Scripts;
 
@@ -88,6 +90,16 @@ public sealed class Kelvane_PlayerController : SceneSingleton<Kelvane_PlayerCont
             if (InputGate.PointerHeld) isTouchingScreen = true;
             else if (InputGate.PointerReleased && isTouchingScreen) isTouchingScreen = false;
         }
+
+        Kelvane_ViewManager.Instance?.IngameViewController?.playingViewControl?
+            .UpdateImmortalModeTimeView(currentTimeCount, timeCountToEnableImmortalMode);
+    }
+
+    private static Kelvane_ServicesManager? Services => Kelvane_ServicesManager.Instance;
+
+    private static void Play(Func<Kelvane_SoundManager, SoundClip> clip)
+    {
+        if (Services?.SoundManager is { } sound) sound.PlayOneSound(clip(sound));
     }
 
     private void CheckLanding(float dt)
@@ -112,6 +124,7 @@ public sealed class Kelvane_PlayerController : SceneSingleton<Kelvane_PlayerCont
         TargetY = closestYAxis;
         if (isImmortal && isTouchingScreen)
         {
+            Play(s => s.immortalBreakStack);
             var segment = ring.GetClosestStackPartController(Node.Position);
             ring.ShatterAllParts();
             Kelvane_EffectManager.Instance?.CreateFadingStackEffect(segment is not null ? segment.Node.Position : ring.Node.Position);
@@ -119,6 +132,7 @@ public sealed class Kelvane_PlayerController : SceneSingleton<Kelvane_PlayerCont
         }
         else if (!isTouchingScreen)
         {
+            Play(s => s.jump);
             if (!isImmortal) currentTimeCount = Math.Clamp(currentTimeCount - dt, 0f, timeCountToEnableImmortalMode);
             Bounce(ring);
         }
@@ -139,6 +153,7 @@ public sealed class Kelvane_PlayerController : SceneSingleton<Kelvane_PlayerCont
                 StopRoutine(_immortalRoutine);
                 _immortalRoutine = StartRoutine(ImmortalMode(), nameof(ImmortalMode));
             }
+            Play(s => s.normalBreakStack);
             ring.ShatterAllParts();
             ForgetRing();
         }
@@ -185,6 +200,8 @@ public sealed class Kelvane_PlayerController : SceneSingleton<Kelvane_PlayerCont
     private void PlayerDie()
     {
         playerState = Kelvane_PlayerState.Player_Died;
+        Play(s => s.playerDied);
+        Services?.ShareManager?.CreateScreenshot();
         isTouchingScreen = false;
         meshRender?.Visible = false;
         if (explodeEffect is not null)
@@ -206,10 +223,14 @@ public sealed class Kelvane_PlayerController : SceneSingleton<Kelvane_PlayerCont
         else manager.Revive();
     }
 
-    /// <summary>The play has no advert service: no rewarded video is ever ready, so no revive is offered.</summary>
-    private static bool IsRewardedVideoAdReady() => false;
+    /// <summary>Without an advert service no rewarded video is ever ready, so no revive is offered.</summary>
+    private static bool IsRewardedVideoAdReady() => Services?.Kelvane_AdManager?.IsRewardedVideoAdReady() ?? false;
 
-    private void PlayerCompletedLevel() => playerState = Kelvane_PlayerState.Player_CompletedLevel;
+    private void PlayerCompletedLevel()
+    {
+        playerState = Kelvane_PlayerState.Player_CompletedLevel;
+        Services?.ShareManager?.CreateScreenshot();
+    }
 
     private void PlayerLiving()
     {
