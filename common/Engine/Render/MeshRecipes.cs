@@ -35,38 +35,27 @@ public static class MeshRecipes
             triangles.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
         }
 
-        // Curved faces share their vertices along the arc, so their normals come out smooth.
-        void Band(float radius, bool outward)
+        // The curved faces and the caps are strips between two arcs; their vertices are shared along the arc, so
+        // the curved faces' normals come out smooth. Flipped, a strip faces the other way.
+        void Strip(float radius0, float y0, float radius1, float y1, bool flipped)
         {
             int first = vertices.Count;
             for (int s = 0; s <= steps; s++)
             {
-                vertices.Add(At(radius, bottom, s));
-                vertices.Add(At(radius, top, s));
+                vertices.Add(At(radius0, y0, s));
+                vertices.Add(At(radius1, y1, s));
             }
             for (int s = 0; s < steps; s++)
             {
-                int b0 = first + 2 * s, t0 = b0 + 1, b1 = b0 + 2, t1 = b0 + 3;
-                if (outward) triangles.AddRange([b0, t0, t1, b0, t1, b1]);
-                else triangles.AddRange([b0, t1, t0, b0, b1, t1]);
+                int a0 = first + 2 * s, b0 = a0 + 1, a1 = a0 + 2, b1 = a0 + 3;
+                if (flipped) triangles.AddRange([a0, b1, b0, a0, a1, b1]);
+                else triangles.AddRange([a0, b0, b1, a0, b1, a1]);
             }
         }
 
-        void Cap(float y, bool up)
-        {
-            int first = vertices.Count;
-            for (int s = 0; s <= steps; s++)
-            {
-                vertices.Add(At(innerRadius, y, s));
-                vertices.Add(At(outerRadius, y, s));
-            }
-            for (int s = 0; s < steps; s++)
-            {
-                int i0 = first + 2 * s, o0 = i0 + 1, i1 = i0 + 2, o1 = i0 + 3;
-                if (up) triangles.AddRange([i0, i1, o1, i0, o1, o0]);
-                else triangles.AddRange([i0, o1, i1, i0, o0, o1]);
-            }
-        }
+        void Band(float radius, bool outward) => Strip(radius, bottom, radius, top, flipped: !outward);
+
+        void Cap(float y, bool up) => Strip(innerRadius, y, outerRadius, y, flipped: up);
 
         Cap(top, true);
         Cap(bottom, false);
