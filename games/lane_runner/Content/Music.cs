@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
+using GameKit;
 
 namespace LaneRunner.Content;
 
@@ -56,7 +57,7 @@ public static class Music
             new ToneRecipe(Waveform.Noise, 1200, 800, 0.05f, beat % 4 == 0 ? 0.6f : 0.3f),
             new ToneRecipe(Waveform.Sine, 1, 1, Beat - 0.05f, 0f),
         }).ToArray();
-        return (tones[0] with { Then = tones.Skip(1).ToArray() }).Synthesize("drums");
+        return ToneTable.Chain(tones, "drums");
     }
 
     /// <summary>Four short beeps two thirds of a second apart, then a higher one as the run starts.</summary>
@@ -77,7 +78,7 @@ public static class Music
         var tones = notes.Select(n => n == -99
             ? new ToneRecipe(Waveform.Sine, 1, 1, Beat, 0f)
             : new ToneRecipe(wave, Hz(n, octave), Hz(n, octave), Beat, volume)).ToArray();
-        return (tones[0] with { Then = tones.Skip(1).ToArray() }).Synthesize(name);
+        return ToneTable.Chain(tones, name);
     }
 
     private static float Hz(int semitones, int octave) => 220f * MathF.Pow(2f, semitones / 12f + octave);

@@ -54,17 +54,15 @@ public sealed class Kelvane_SoundManager : ObjectScript
 
     public void ToggleSound()
     {
-        bool on = IsSoundOff;
-        SettingsStore.WriteInt(Sound_PPK, on ? On : Off);
-        soundSource?.Mute = !on;
+        bool off = StoredSwitch.Flip(Sound_PPK, On, Off, On);
+        soundSource?.Mute = off;
     }
 
     /// <summary>Switching on resumes music that was paused; it never starts music that was not started.</summary>
     public void ToggleMusic()
     {
-        bool on = IsMusicOff;
-        SettingsStore.WriteInt(Music_PPK, on ? On : Off);
-        if (on) musicSource?.Resume();
+        bool off = StoredSwitch.Flip(Music_PPK, On, Off, On);
+        if (!off) musicSource?.Resume();
         else musicSource?.Pause();
     }
 
