@@ -144,12 +144,4 @@ public partial class LosmerGameController : StageGameController
 
     private static void PlayClip(SceneNode node) =>
         (node.GetPart<ClipPlayer>() ?? node.GetPartInChildren<ClipPlayer>())?.Play();
-
-    private void PlayOn(SoundData? sound, float pitch)
-    {
-        var channel = soundSource?.GetPart<SoundChannel>();
-        if (channel is null || sound is null || pitch <= 0) return;
-        channel.Pitch = pitch;
-        channel.PlayOnce(sound);
-    }
 }

@@ -146,9 +146,7 @@ public partial class PravikGameController : StageGameController
         if (scoreToLevelUp > 0 && levelUpCount >= scoreToLevelUp)
         {
             levelUpCount -= scoreToLevelUp;
-            currentLevel++;
-            UpdateLevel();
-            LevelUpEffect();
+            LevelUp();
         }
         if (progressCanvas is not null) progressCanvas.Fill = scoreToLevelUp > 0 ? levelUpCount / (float)scoreToLevelUp : 0;
     }
@@ -169,12 +167,7 @@ public partial class PravikGameController : StageGameController
             levelUpCanvas.GetPart<ClipPlayer>()?.Play();
             playerObject?.GetPartInChildren<StateAnimator>(includeHidden: true)?.SetTrigger("SpeedUp");
         }
-        var channel = soundSource?.GetPart<SoundChannel>();
-        if (channel is not null && soundLevelUp is not null)
-        {
-            channel.Pitch = 1;
-            channel.PlayOnce(soundLevelUp);
-        }
+        PlayOn(soundLevelUp, 1);
     }
 
     /// <summary>Places the next section, drawn by weight, at <see cref="sectionPosition"/>, and moves that on by the gap.</summary>

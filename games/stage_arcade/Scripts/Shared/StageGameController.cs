@@ -182,12 +182,16 @@ public abstract class StageGameController : ObjectScript
             WriteHighScore(ActiveHighScoreKey);
         }
         SetText(HighScoreTextPath, "HIGH SCORE " + HighScoreText);
+        PlayOn(soundGameOver, 1);
+    }
+
+    /// <summary>Plays a sound once on the sound source's channel at a pitch; nothing without either, or at a pitch of 0 or less.</summary>
+    protected void PlayOn(SoundData? sound, float pitch)
+    {
         var channel = soundSource?.GetPart<SoundChannel>();
-        if (channel is not null && soundGameOver is not null)
-        {
-            channel.Pitch = 1;
-            channel.PlayOnce(soundGameOver);
-        }
+        if (channel is null || sound is null || pitch <= 0) return;
+        channel.Pitch = pitch;
+        channel.PlayOnce(sound);
     }
 
     /// <summary>Calls off a game-over step still waiting: it puts nothing away and shows no panel.</summary>
