@@ -162,9 +162,7 @@ public sealed class PhysicsBody3D : WorldBody<ContactShape3D>
                 body.ApplyImpulse(PhysicsMath3D.ToLib(-push), PhysicsMath3D.ToLib(centre - r), true);
             }
         }
-        _queuedImpulses.Clear();
-        _queuedTorque = Vec3f.Zero;
-        _queuedForce = Vec3f.Zero;
+        ClearQueued();
     }
 
     internal RigidBody? LibraryBody => _body;
@@ -202,9 +200,7 @@ public sealed class PhysicsBody3D : WorldBody<ContactShape3D>
         var body = _body;
         _body = null;
         RefreshShapes();
-        _queuedImpulses.Clear();
-        _queuedTorque = Vec3f.Zero;
-        _queuedForce = Vec3f.Zero;
+        ClearQueued();
         _world!.Library.Remove(body);
         _world.Bodies.Remove(this);
         _world = null;
@@ -262,5 +258,12 @@ public sealed class PhysicsBody3D : WorldBody<ContactShape3D>
         base.ResetAfterCopy();
         _world = null;
         _body = null;
+    }
+
+    private void ClearQueued()
+    {
+        _queuedImpulses.Clear();
+        _queuedTorque = Vec3f.Zero;
+        _queuedForce = Vec3f.Zero;
     }
 }

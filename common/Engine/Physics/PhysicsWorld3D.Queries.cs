@@ -9,6 +9,9 @@ namespace Engine.Physics;
 // frame is met where it now stands) and, by default, blind to triggers.
 public sealed partial class PhysicsWorld3D
 {
+    // The one result slot of CheckSphere, reused: queries run on the frame's thread.
+    private static readonly ContactShape3D?[] OneHit = new ContactShape3D?[1];
+
     /// <summary>
     /// Whether a sphere at <paramref name="center"/> touches any shape on a shown node whose layer is in
     /// <paramref name="layerMask"/>. Triggers are skipped unless <paramref name="includeTriggers"/> is set.
@@ -18,8 +21,9 @@ public sealed partial class PhysicsWorld3D
     {
         if (!(radius > 0f)) return false;
         var probe = new SphereShape(radius);
-        Span<ContactShape3D?> one = new ContactShape3D?[1];
-        return Current.Overlap(probe, center, Quatf.Identity, one, layerMask, includeTriggers) > 0;
+        int found = Current.Overlap(probe, center, Quatf.Identity, OneHit, layerMask, includeTriggers);
+        OneHit[0] = null; // holds no shape past the call
+        return found > 0;
     }
 
     /// <summary>

@@ -37,11 +37,7 @@ public sealed class SliderWidget : ObjectScript
     }
 
     /// <summary>Whether a screen point lies on the slider's rectangle.</summary>
-    public bool Contains(Vec2f screen)
-    {
-        var r = Node.GetPart<WidgetRect>()?.ScreenRect ?? default;
-        return screen.X >= r.X && screen.X <= r.XMax && screen.Y >= r.Y && screen.Y <= r.YMax;
-    }
+    public bool Contains(Vec2f screen) => (Node.GetPart<WidgetRect>()?.ScreenRect ?? default).Contains(screen);
 
     internal override void ResetAfterCopy()
     {

@@ -128,11 +128,7 @@ public sealed class TextBoxWidget : ObjectScript
         return info.LengthInTextElements <= CharacterLimit ? text : info.SubstringByTextElements(0, CharacterLimit);
     }
 
-    private bool Contains(Vec2f screen)
-    {
-        var r = Node.GetPart<WidgetRect>()?.ScreenRect ?? default;
-        return screen.X >= r.X && screen.X <= r.XMax && screen.Y >= r.Y && screen.Y <= r.YMax;
-    }
+    private bool Contains(Vec2f screen) => (Node.GetPart<WidgetRect>()?.ScreenRect ?? default).Contains(screen);
 
     private void Show()
     {
