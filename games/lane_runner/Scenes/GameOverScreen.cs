@@ -6,7 +6,7 @@ using Launcher.Scenes;
 
 namespace LaneRunner.Scenes;
 
-/// <summary>Game over's canvas: the small board (three rows and the player's with a name box), the full board, run again, the loadout, the shop (hidden) and the way home.</summary>
+/// <summary>Game over's canvas: the small board (three rows and the player's with a name box), the full board, run again, the loadout, the shop and the way home.</summary>
 public static class GameOverScreen
 {
     public static SceneNode Build(MirroxGameOverState state, Leaderboard fullBoard, MissionUI missions)
@@ -29,9 +29,8 @@ public static class GameOverScreen
             nameof(MirroxGameOverState.RunAgain), fontSize: 56);
         RunnerUi.Button(panel, "LoadoutButton", "Loadout", new Vec2f(220, -400), new Vec2f(400, 150), RunnerUi.Accent, state,
             nameof(MirroxGameOverState.GoToLoadout), fontSize: 56);
-        // Built for the shop scene, which is not in the collection yet.
         RunnerUi.Button(canvas, "ShopButton", "Shop", new Vec2f(-150, -90), new Vec2f(220, 110), RunnerUi.Accent, state,
-            nameof(MirroxGameOverState.GoToStore), fontSize: 44, anchor: new Vec2f(1, 1)).Node.SetShown(false);
+            nameof(MirroxGameOverState.GoToStore), fontSize: 44, anchor: new Vec2f(1, 1));
 
         ExitPanelPiece.AddTo(canvas);
         canvas.SetShown(false);

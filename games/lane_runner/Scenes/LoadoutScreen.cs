@@ -10,7 +10,7 @@ namespace LaneRunner.Scenes;
 /// <summary>
 /// The loadout's canvas: the character's name over its turning preview (a camera that draws only the "UI"
 /// layer), the choosers for character, accessory, theme and power-up, "Run!", the board, missions,
-/// settings and website buttons, the shop button (hidden until the shop is built) and the way home.
+/// settings and website buttons, the shop button and the way home.
 /// </summary>
 public static class LoadoutScreen
 {
@@ -63,9 +63,8 @@ public static class LoadoutScreen
         RunnerUi.Button(canvas, "WebsiteButton", "Website", new Vec2f(0, -830), new Vec2f(360, 110), RunnerUi.Quiet,
             link, nameof(OpenURL.OpenURLOnClick), fontSize: 44).Node.SetShown(website.Length > 0);
 
-        // Built for the shop scene, which is not in the collection yet.
         RunnerUi.Button(canvas, "ShopButton", "Shop", new Vec2f(-150, -90), new Vec2f(220, 110), RunnerUi.Accent, state,
-            nameof(LoadoutState.GoToStore), fontSize: 44, anchor: new Vec2f(1, 1)).Node.SetShown(false);
+            nameof(LoadoutState.GoToStore), fontSize: 44, anchor: new Vec2f(1, 1));
 
         state.leaderboard = board;
         state.missionPopup = missions;

@@ -1,0 +1,117 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Platform;
+using Engine.Ui;
+using LaneRunner.Scripts.Consumables;
+using LaneRunner.Scripts.Runner;
+using LaneRunner.Scripts.States;
+
+namespace LaneRunner.Scripts.UI;
+
+/// <summary>
+/// The shop scene's controller: the two balances, the four lists (one open at a time, the power-ups first),
+/// the rewarded video worth <see cref="k_AdRewardCoins"/> coins and the way out. The shop reloads the save when
+/// it starts, so it sees what the scene under it saved.
+/// </summary>
+public sealed class ShopUI : ObjectScript
+{
+    public const string k_SceneName = "shop";
+    public const int k_AdRewardCoins = 100;
+    private const string k_RewardedPlacement = "rewardedVideo";
+
+    /// <summary>Where Close goes when the shop was opened on its own, with no scene under it.</summary>
+    public const string k_HomeSceneName = "main";
+
+    public ConsumableDatabase? consumableDatabase;
+    public ShopItemList? itemList;
+    public ShopCharacterList? characterList;
+    public ShopAccessoriesList? accessoriesList;
+    public ShopThemeList? themeList;
+    public TextWidget? coinCounter;
+    public TextWidget? premiumCounter;
+    public ButtonWidget? cheatButton;
+
+    private ShopList? m_OpenList;
+
+    /// <summary>The list that is open.</summary>
+    public ShopList? openList => m_OpenList;
+
+    protected override void OnFirstFrame()
+    {
+        PlayerData.Create();
+        consumableDatabase?.Load();
+        AssetBundlesDatabaseHandler.Load();
+        if (cheatButton is not null) cheatButton.Interactable = false;
+        // Every list starts closed, so only the open one shows.
+        foreach (var list in new ShopList?[] { itemList, characterList, accessoriesList, themeList }) list?.Close();
+        m_OpenList = itemList;
+        m_OpenList?.Open();
+    }
+
+    protected override void OnFrame()
+    {
+        if (PlayerData.instance is not { } data) return;
+        if (coinCounter is not null) coinCounter.Text = data.coins.ToString(CultureInfo.InvariantCulture);
+        if (premiumCounter is not null) premiumCounter.Text = data.premium.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OpenItemList() => OpenList(itemList);
+    public void OpenCharacterList() => OpenList(characterList);
+    public void OpenThemeList() => OpenList(themeList);
+    public void OpenAccessoriesList() => OpenList(accessoriesList);
+
+    private void OpenList(ShopList? list)
+    {
+        m_OpenList?.Close();
+        m_OpenList = list;
+        m_OpenList?.Open();
+    }
+
+    public void LoadScene(string scene) => SceneSwitcher.Open(scene);
+
+    /// <summary>
+    /// Closes the shop; over the loadout, the loadout shows again what is owned now. Opened on its own the
+    /// shop has nothing to go back to, so the run scene replaces it.
+    /// </summary>
+    public void CloseScene()
+    {
+        if (SceneSwitcher.ActiveName == k_SceneName)
+        {
+            SceneSwitcher.Open(k_HomeSceneName);
+            return;
+        }
+        SceneSwitcher.CloseAdded(k_SceneName);
+        if (MirroxGameManager.instance!.topState is LoadoutState loadout) loadout.Refresh();
+    }
+
+    public void ShowRewardedAd()
+    {
+        if (VideoAdService.IsReady(k_RewardedPlacement)) VideoAdService.Show(k_RewardedPlacement, HandleShowResult);
+    }
+
+    /// <summary>
+    /// How the video ended. Only the player data changes (the counters follow next frame; the rows keep their
+    /// state until their list is rebuilt), so a result that arrives after the shop closed is safe.
+    /// </summary>
+    public void HandleShowResult(VideoAdResult result)
+    {
+        switch (result)
+        {
+            case VideoAdResult.Finished:
+                DevLog.Info("The ad was successfully shown.");
+                var data = PlayerData.instance!;
+                data.coins += k_AdRewardCoins;
+                data.Save();
+                break;
+            case VideoAdResult.Skipped:
+                DevLog.Info("The ad was skipped before reaching the end.");
+                break;
+            case VideoAdResult.Failed:
+                DevLog.Error("The ad failed to be shown.");
+                break;
+        }
+    }
+
+    /// <summary>Grants nothing: its button is never interactable and no key reaches it.</summary>
+    public void CheatCoin() { }
+}
