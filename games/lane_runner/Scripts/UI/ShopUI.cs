@@ -81,7 +81,8 @@ public sealed class ShopUI : ObjectScript
             return;
         }
         SceneSwitcher.CloseAdded(k_SceneName);
-        if (MirroxGameManager.instance!.topState is LoadoutState loadout) loadout.Refresh();
+        // Over a scene without the state manager there is nothing to refresh.
+        if (MirroxGameManager.instance?.topState is LoadoutState loadout) loadout.Refresh();
     }
 
     public void ShowRewardedAd()
