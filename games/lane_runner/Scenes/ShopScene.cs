@@ -34,8 +34,8 @@ public static class ShopScene
         ui.consumableDatabase = new ConsumableDatabase { Name = "Consumables", consumbales = Pickups.PowerUps() };
 
         var top = new Vec2f(0.5f, 1f);
-        ui.coinCounter = Counter(canvas, "Coins", -385, RunnerUi.Coin);
-        ui.premiumCounter = Counter(canvas, "Premium", -80, RunnerUi.Gem);
+        ui.coinCounter = Counter(canvas, "Coins", -375, RunnerUi.Coin);
+        ui.premiumCounter = Counter(canvas, "Premium", -70, RunnerUi.Gem);
         RunnerUi.Button(canvas, "CloseButton", "Close", new Vec2f(370, -90), new Vec2f(260, 110), RunnerUi.Quiet, ui,
             nameof(ShopUI.CloseScene), fontSize: 48, anchor: top);
 
@@ -124,11 +124,11 @@ public static class ShopScene
         item.countText = Widgets.Text(count, "0", 32, Color4f.White, bold: true);
         count.SetShown(false);
 
-        RunnerUi.Swatch(root, "CoinIcon", new Vec2f(20, 0), 44, RunnerUi.Coin);
-        item.pricetext = Widgets.Label(root, "Price", "", new Vec2f(132, 0), new Vec2f(150, 90), 44, Color4f.Black, TextAlign.Left, true);
+        RunnerUi.Swatch(root, "CoinIcon", new Vec2f(0, 0), 44, RunnerUi.Coin);
+        item.pricetext = Widgets.Label(root, "Price", "", new Vec2f(100, 0), new Vec2f(140, 90), 44, Color4f.Black, TextAlign.Left, true);
         var premium = Widgets.Box(root, "Premium", new Vec2f(250, 0), new Vec2f(120, 90));
-        RunnerUi.Swatch(premium, "GemIcon", new Vec2f(-40, 0), 40, RunnerUi.Gem);
-        item.premiumText = Widgets.Label(premium, "Value", "", new Vec2f(34, 0), new Vec2f(70, 90), 44, Color4f.Black, TextAlign.Left, true);
+        RunnerUi.Swatch(premium, "GemIcon", new Vec2f(-50, 0), 40, RunnerUi.Gem);
+        item.premiumText = Widgets.Label(premium, "Value", "", new Vec2f(15, 0), new Vec2f(70, 90), 44, Color4f.Black, TextAlign.Left, true);
 
         item.buyButtonSprite = new Sprite(ImageRecipes.RoundedRect((int)BuySize.X, (int)BuySize.Y, 28, RunnerUi.Go)) { Name = "Buy" };
         item.disabledButtonSprite = new Sprite(ImageRecipes.RoundedRect((int)BuySize.X, (int)BuySize.Y, 28, OwnedGrey)) { Name = "Owned" };

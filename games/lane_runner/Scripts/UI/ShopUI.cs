@@ -32,6 +32,8 @@ public sealed class ShopUI : ObjectScript
     public ButtonWidget? cheatButton;
 
     private ShopList? m_OpenList;
+    private int m_ShownCoins = int.MinValue;
+    private int m_ShownPremium = int.MinValue;
 
     /// <summary>The list that is open.</summary>
     public ShopList? openList => m_OpenList;
@@ -51,8 +53,16 @@ public sealed class ShopUI : ObjectScript
     protected override void OnFrame()
     {
         if (PlayerData.instance is not { } data) return;
-        if (coinCounter is not null) coinCounter.Text = data.coins.ToString(CultureInfo.InvariantCulture);
-        if (premiumCounter is not null) premiumCounter.Text = data.premium.ToString(CultureInfo.InvariantCulture);
+        Show(coinCounter, data.coins, ref m_ShownCoins);
+        Show(premiumCounter, data.premium, ref m_ShownPremium);
+    }
+
+    /// <summary>Writes a balance as decimal text; the text is made again only when the number changed.</summary>
+    private static void Show(TextWidget? counter, int value, ref int shown)
+    {
+        if (counter is null || (value == shown && counter.Text.Length > 0)) return;
+        counter.Text = value.ToString(CultureInfo.InvariantCulture);
+        shown = value;
     }
 
     public void OpenItemList() => OpenList(itemList);
