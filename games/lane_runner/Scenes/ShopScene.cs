@@ -34,9 +34,9 @@ public static class ShopScene
         ui.consumableDatabase = new ConsumableDatabase { Name = "Consumables", consumbales = Pickups.PowerUps() };
 
         var top = new Vec2f(0.5f, 1f);
-        ui.coinCounter = Counter(canvas, "Coins", -375, RunnerUi.Coin);
-        ui.premiumCounter = Counter(canvas, "Premium", -70, RunnerUi.Gem);
-        RunnerUi.Button(canvas, "CloseButton", "Close", new Vec2f(370, -90), new Vec2f(260, 110), RunnerUi.Quiet, ui,
+        ui.coinCounter = Counter(canvas, "Coins", -365, RunnerUi.Coin);
+        ui.premiumCounter = Counter(canvas, "Premium", -85, RunnerUi.Gem);
+        RunnerUi.Button(canvas, "CloseButton", "Close", new Vec2f(375, -90), new Vec2f(240, 110), RunnerUi.Quiet, ui,
             nameof(ShopUI.CloseScene), fontSize: 48, anchor: top);
 
         var lists = Widgets.Fill(canvas, "Lists");
@@ -65,8 +65,8 @@ public static class ShopScene
         for (int i = 0; i < tabs.Length; i++)
         {
             var (list, caption, operation) = tabs[i];
-            var tab = RunnerUi.Button(canvas, caption + "Tab", caption, new Vec2f(-397.5f + i * 265, -230), new Vec2f(250, 110), RunnerUi.Quiet,
-                ui, operation, fontSize: 38, anchor: top);
+            var tab = RunnerUi.Button(canvas, caption + "Tab", caption, new Vec2f(-375 + i * 250, -230), new Vec2f(240, 110), RunnerUi.Quiet,
+                ui, operation, fontSize: 36, anchor: top);
             list.tab = (ImageWidget)tab.TargetGraphic!;
             list.tabOpenColor = RunnerUi.Accent;
             list.tabClosedColor = RunnerUi.Quiet;
@@ -85,10 +85,10 @@ public static class ShopScene
     /// <summary>A balance along the top: its coloured square and its number.</summary>
     private static TextWidget Counter(SceneNode canvas, string name, float x, Color4f color)
     {
-        var box = Widgets.Box(canvas, name + "Counter", new Vec2f(x, -90), new Vec2f(290, 110), new Vec2f(0.5f, 1f));
+        var box = Widgets.Box(canvas, name + "Counter", new Vec2f(x, -90), new Vec2f(270, 110), new Vec2f(0.5f, 1f));
         Widgets.Paint(box, RunnerUi.Quiet.WithAlpha(0.45f), WidgetShape.RoundedRectangle, 40).RaycastTarget = false;
-        RunnerUi.Swatch(box, "Icon", new Vec2f(-95, 0), 60, color);
-        return Widgets.Label(box, "Value", "0", new Vec2f(40, 0), new Vec2f(190, 90), 52, Color4f.White, TextAlign.Left, true);
+        RunnerUi.Swatch(box, "Icon", new Vec2f(-90, 0), 60, color);
+        return Widgets.Label(box, "Value", "0", new Vec2f(40, 0), new Vec2f(170, 90), 52, Color4f.White, TextAlign.Left, true);
     }
 
     /// <summary>A list's node over the whole list area, its rows stacked in a column under it.</summary>
