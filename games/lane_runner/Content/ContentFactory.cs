@@ -17,6 +17,8 @@ public static class ContentFactory
     /// <summary>Seconds of the hit state; leaving it restarts the track.</summary>
     public const float HitStateLength = 0.4f;
 
+    private static readonly Color4f Eye = Color4f.FromHex("#1B1B2F");
+
     public static ObjectTemplate? Character(JsonElement? asset, string bundle) =>
         BundleReader.ReadCharacter(asset, bundle) is { } record ? Character(record) : null;
 
@@ -28,8 +30,11 @@ public static class ContentFactory
         var pose = root.AddChild("Pose");
         var body = Shapes.Solid(pose, "Body", Mesh.Cylinder, record.color, new Vec3f(0, record.height * 0.5f, 0),
             new Vec3f(0.5f, record.height * 0.5f, 0.5f));
-        body.AddPart<CharacterBlink>();
         Shapes.Solid(pose, "Head", Mesh.Sphere, record.color, new Vec3f(0, record.height + 0.1f, 0), new Vec3f(0.45f, 0.45f, 0.45f));
+        // A face on the front (+z, the way it runs): the loadout's turning preview shows it come and go.
+        foreach (float x in new[] { -0.08f, 0.08f })
+            Shapes.Solid(pose, "Eye", Mesh.Sphere, Eye, new Vec3f(x, record.height + 0.15f, 0.2f), new Vec3f(0.08f, 0.1f, 0.06f));
+        root.AddPart<CharacterBlink>();
         var accessories = new List<CharacterAccessories>();
         foreach (var item in record.accessories)
         {

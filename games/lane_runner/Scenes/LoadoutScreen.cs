@@ -9,7 +9,7 @@ namespace LaneRunner.Scenes;
 
 /// <summary>
 /// The loadout's canvas: the character's name over its turning preview (a camera that draws only the "UI"
-/// layer), the choosers for character, accessory, theme and power-up, "Run!", the board, missions,
+/// layer), the choosers for character, accessory, theme and power-up, "Run!" with how to steer, the board, missions,
 /// settings and website buttons, the shop button (hidden until the shop is built) and the way home.
 /// </summary>
 public static class LoadoutScreen
@@ -52,6 +52,8 @@ public static class LoadoutScreen
             state, nameof(LoadoutState.StartGame), fontSize: 76);
         run.Interactable = false;
         state.runButton = run;
+        Widgets.Label(canvas, "ControlsHint", "Drag left or right to change lane, up to jump, down to slide", new Vec2f(0, -590),
+            new Vec2f(1040, 50), 32, RunnerUi.Ink);
 
         RunnerUi.Button(canvas, "LeaderboardButton", "Scores", new Vec2f(-340, -680), new Vec2f(310, 120), RunnerUi.Quiet, state, nameof(LoadoutState.Openleaderboard));
         RunnerUi.Button(canvas, "MissionsButton", "Missions", new Vec2f(0, -680), new Vec2f(310, 120), RunnerUi.Quiet, missions, nameof(MissionUI.Open));

@@ -58,6 +58,9 @@ public static class RunScreen
         var slot = RunnerUi.Button(whole, "InventoryButton", "", new Vec2f(130, 150), new Vec2f(170, 170), RunnerUi.Bar, runner,
             nameof(CharacterInputController.UseInventory), anchor: Vec2f.Zero);
         state.inventoryIcon = RunnerUi.Swatch(slot.Node, "InventoryIcon", Vec2f.Zero, 110, Color4f.White);
+        var carried = slot.Node.AddPart<PowerupLetter>();
+        carried.runner = runner;
+        carried.text = Widgets.Label(slot.Node, "Letter", "", Vec2f.Zero, new Vec2f(110, 110), 60, Color4f.White, bold: true);
         Widgets.Label(slot.Node, "Use", "use", new Vec2f(0, -100), new Vec2f(170, 50), 36, RunnerUi.Ink, bold: true);
         slot.Node.SetShown(false);
 
@@ -92,7 +95,7 @@ public static class RunScreen
         return canvas;
     }
 
-    /// <summary>An active power-up in the heads-up display: its colour as a rounded square over a bar that empties as it runs out.</summary>
+    /// <summary>An active power-up in the heads-up display: its colour as a rounded square with its letter, over a bar that empties as it runs out.</summary>
     public static ObjectTemplate PowerupIconTemplate() => new("PowerupIcon", root =>
     {
         root.AddPart<WidgetRect>().SizeDelta = new Vec2f(120, 140);
@@ -108,5 +111,8 @@ public static class RunScreen
         var icon = root.AddPart<PowerupIcon>();
         icon.icon = image;
         icon.slider = slider;
+        var letter = root.AddPart<PowerupLetter>();
+        letter.icon = icon;
+        letter.text = Widgets.Label(root, "Letter", "", new Vec2f(0, 14), new Vec2f(96, 96), 56, Color4f.White, bold: true);
     });
 }
