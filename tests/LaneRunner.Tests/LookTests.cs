@@ -46,6 +46,8 @@ public sealed class LookTests
         var dusk = Scripts.Track.ThemeDatabase.GetThemeData("Dusk")!;
         Color4f Sky() => SceneLighting.Skybox!.GetColorProperty(SceneLighting.SkyTint);
         Assert.Equal(dusk.fogColor, Sky());
+        Assert.True(SceneLighting.TryGetSkyGradient(out var top, out var bottom));
+        Assert.Equal((dusk.themeIcon.WithAlpha(1f), dusk.fogColor.WithAlpha(1f)), (top, bottom));
         loadout.StartGame();
         host.Step();
         Assert.Equal((dusk.fogColor, dusk.fogColor), (SceneLighting.FogColor, Sky()));

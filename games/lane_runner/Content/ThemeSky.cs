@@ -4,10 +4,17 @@ using LaneRunner.Scripts.Track;
 namespace LaneRunner.Content;
 
 /// <summary>
-/// The sky of a theme: cameras that clear to the sky fill it with the theme's fog colour, so the far end of
-/// the track, fogged to that colour, meets the sky without a seam. A scene without a sky material is left alone.
+/// The sky of a theme: a gradient from the theme's own colour (its icon's) at the top down to its fog colour,
+/// the haze that the far end of the track fades into; the plain tint is the fog colour. A scene without a sky
+/// material is left alone.
 /// </summary>
 public static class ThemeSky
 {
-    public static void Apply(ThemeData theme) => SceneLighting.Skybox?.SetColorProperty(SceneLighting.SkyTint, theme.fogColor);
+    public static void Apply(ThemeData theme)
+    {
+        if (SceneLighting.Skybox is not { } sky) return;
+        sky.SetColorProperty(SceneLighting.SkyTint, theme.fogColor);
+        sky.SetColorProperty(SceneLighting.SkyTop, theme.themeIcon);
+        sky.SetColorProperty(SceneLighting.SkyBottom, theme.fogColor);
+    }
 }

@@ -52,12 +52,12 @@ public static class LoadoutScreen
             state, nameof(LoadoutState.StartGame), fontSize: 76);
         run.Interactable = false;
         state.runButton = run;
-        Widgets.Label(canvas, "ControlsHint", "Drag left or right to change lane, up to jump, down to slide", new Vec2f(0, -590),
-            new Vec2f(1040, 50), 32, RunnerUi.Ink);
+        Widgets.Label(canvas, "ControlsHint", "Drag left or right to change lane, up to jump, down to slide", new Vec2f(0, -600),
+            new Vec2f(1040, 60), 36, RunnerUi.Ink);
 
-        RunnerUi.Button(canvas, "LeaderboardButton", "Scores", new Vec2f(-340, -680), new Vec2f(310, 120), RunnerUi.Quiet, state, nameof(LoadoutState.Openleaderboard));
-        RunnerUi.Button(canvas, "MissionsButton", "Missions", new Vec2f(0, -680), new Vec2f(310, 120), RunnerUi.Quiet, missions, nameof(MissionUI.Open));
-        RunnerUi.Button(canvas, "SettingsButton", "Settings", new Vec2f(340, -680), new Vec2f(310, 120), RunnerUi.Quiet, settings, nameof(SettingPopup.Open));
+        RunnerUi.Button(canvas, "LeaderboardButton", "Scores", new Vec2f(-340, -705), new Vec2f(310, 120), RunnerUi.Quiet, state, nameof(LoadoutState.Openleaderboard));
+        RunnerUi.Button(canvas, "MissionsButton", "Missions", new Vec2f(0, -705), new Vec2f(310, 120), RunnerUi.Quiet, missions, nameof(MissionUI.Open));
+        RunnerUi.Button(canvas, "SettingsButton", "Settings", new Vec2f(340, -705), new Vec2f(310, 120), RunnerUi.Quiet, settings, nameof(SettingPopup.Open));
 
         // No address set: no button.
         var link = canvas.AddChild("WebsiteLink").AddPart<OpenURL>();

@@ -32,16 +32,18 @@ public static class RunScreen
         RunnerUi.Swatch(counters, "PremiumIcon", new Vec2f(-95, -40), 54, RunnerUi.Gem);
         state.premiumText = Widgets.Label(counters, "Premium", "0", new Vec2f(40, -40), new Vec2f(190, 80), 52, Color4f.White, TextAlign.Left, true);
 
-        var lives = Widgets.Box(whole, "Lives", new Vec2f(0, -80), new Vec2f(300, 90), new Vec2f(0.5f, 1));
+        var lives = Widgets.Box(whole, "Lives", new Vec2f(0, -80), new Vec2f(256, 92), new Vec2f(0.5f, 1));
+        // The plate is the box's own graphic: its children stay the three hearts.
+        Widgets.Paint(lives, RunnerUi.Bar, WidgetShape.RoundedRectangle, 40).RaycastTarget = false;
         for (int i = 0; i < 3; i++)
-            Widgets.Paint(Widgets.Box(lives, "Heart" + i, new Vec2f((i - 1) * 95, 0), new Vec2f(74, 74)), Color4f.White, WidgetShape.Circle).RaycastTarget = false;
+            Widgets.Paint(Widgets.Box(lives, "Heart" + i, new Vec2f((i - 1) * 80, 0), new Vec2f(64, 64)), Color4f.White, WidgetShape.Circle).RaycastTarget = false;
         state.lifeWidgetRect = lives;
 
-        var figures = Widgets.Box(whole, "Figures", new Vec2f(-250, -150), new Vec2f(300, 260), new Vec2f(1, 1));
+        var figures = Widgets.Box(whole, "Figures", new Vec2f(-265, -150), new Vec2f(280, 260), new Vec2f(1, 1));
         Widgets.Paint(figures, RunnerUi.Bar, WidgetShape.RoundedRectangle, 30).RaycastTarget = false;
-        state.scoreText = Widgets.Label(figures, "Score", "0", new Vec2f(0, 75), new Vec2f(280, 90), 64, Color4f.White, bold: true);
-        state.multiplierText = Widgets.Label(figures, "Multiplier", "x 1", new Vec2f(0, -5), new Vec2f(280, 70), 48, RunnerUi.Coin, bold: true);
-        state.distanceText = Widgets.Label(figures, "Distance", "0m", new Vec2f(0, -80), new Vec2f(280, 70), 48, Color4f.White);
+        state.scoreText = Widgets.Label(figures, "Score", "0", new Vec2f(0, 75), new Vec2f(260, 90), 64, Color4f.White, bold: true);
+        state.multiplierText = Widgets.Label(figures, "Multiplier", "x 1", new Vec2f(0, -5), new Vec2f(260, 70), 48, RunnerUi.Coin, bold: true);
+        state.distanceText = Widgets.Label(figures, "Distance", "0m", new Vec2f(0, -80), new Vec2f(260, 70), 48, Color4f.White);
 
         var pause = RunnerUi.Button(canvas, "PauseButton", "II", new Vec2f(-65, -90), new Vec2f(100, 110), RunnerUi.Quiet, state,
             nameof(MirroxGameState.Pause), fontSize: 52, anchor: new Vec2f(1, 1));
