@@ -52,4 +52,33 @@ public sealed class LookTests
         host.Step();
         Assert.Equal((dusk.fogColor, dusk.fogColor), (SceneLighting.FogColor, Sky()));
     }
+
+    [Fact]
+    public void After_a_run_the_preview_turns_at_45_degrees_a_second_in_its_own_camera_wherever_the_main_camera_was_left()
+    {
+        using var host = RunHost.OpenMain(out var track);
+        RunHost.RunUntilMoving(host, track);
+        RunHost.Runner(track).CheatInvincible(true);
+        host.StepSeconds(4);
+        RunHost.Game.QuitToLoadout();
+        var loadout = RunHost.Loadout(host);
+        var main = SceneCamera.Main!;
+        Assert.True(main.Node.Position.Z > 10f);
+
+        var preview = host.Find("PreviewCamera").GetPart<SceneCamera>()!;
+        var character = loadout.displayedCharacter!;
+        int ui = NodeLayer.FromName("UI");
+        var drawn = character.SelfAndDescendants().Where(n => n.GetPart<MeshView>() is not null).ToList();
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn, n => Assert.Equal((n.Name, true, false), (n.Name, preview.Sees(n.NodeLayer), main.Sees(n.NodeLayer))));
+        Assert.All(drawn, n => Assert.Equal(ui, n.NodeLayer));
+        var seen = preview.WorldToViewport(character.Position + new Vec3f(0, 0.5f, 0));
+        Assert.InRange(seen.X, 0.2f, 0.8f);
+        Assert.InRange(seen.Y, 0.2f, 0.8f);
+
+        float before = character.EulerAngles.Y;
+        host.Step(60);
+        float turned = ((character.EulerAngles.Y - before) % 360f + 360f) % 360f;
+        Assert.InRange(turned, 44f, 46f);
+    }
 }
