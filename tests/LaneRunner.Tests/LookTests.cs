@@ -4,7 +4,7 @@ using Testing;
 
 namespace LaneRunner.Tests;
 
-/// <summary>How the run looks: the runner blinking while invincible, and the sky of the chosen theme.</summary>
+/// <summary>How the run looks: the runner blinking, the sky of the chosen theme, the loadout's preview and mirrored segments.</summary>
 [Collection("LaneRunner")]
 public sealed class LookTests
 {
@@ -80,5 +80,25 @@ public sealed class LookTests
         host.Step(60);
         float turned = ((character.EulerAngles.Y - before) % 360f + 360f) % 360f;
         Assert.InRange(turned, 44f, 46f);
+    }
+
+    [Fact]
+    public void On_mirrored_segments_the_ground_is_mirrored_but_obstacles_coins_and_power_ups_are_drawn_the_right_way_round()
+    {
+        using var host = RunHost.OpenMain(out var track);
+        RunHost.RunUntilMoving(host, track);
+        RunHost.Runner(track).CheatInvincible(true);
+        host.StepSeconds(6);
+        var mirrored = track.segments.Where(s => s.Node.LocalScale.X < 0).ToList();
+        Assert.NotEmpty(mirrored);
+        foreach (var segment in mirrored)
+        {
+            var placed = segment.objectRoot!.SelfAndDescendants().Where(n => n.IsShown && n.GetPart<MeshView>() is not null).ToList();
+            Assert.All(placed, n => Assert.True(n.LossyScale.X > 0, n.Name));
+            // The slab is symmetric: mirrored, it still spans the three lanes.
+            var ground = segment.Node.FindChild("Ground")!;
+            Assert.Equal(3f, MathF.Abs(ground.LossyScale.X), 3);
+        }
+        Assert.Contains(mirrored, s => s.objectRoot!.SelfAndDescendants().Any(n => n.IsShown && n.GetPart<MeshView>() is not null));
     }
 }
