@@ -38,7 +38,9 @@ public static class ContentFactory
         var accessories = new List<CharacterAccessories>();
         foreach (var item in record.accessories)
         {
-            var node = Shapes.Solid(pose, item.accessoryName, Mesh.Cube, item.color, new Vec3f(0, item.height * (record.height + 0.3f), 0.1f),
+            // Height 1 sits on top of the head (its top is 0.325 above the body), lower ones round the body.
+            float y = item.height * (record.height + 0.325f) + item.height * item.size * 0.2f;
+            var node = Shapes.Solid(pose, item.accessoryName, Mesh.Cube, item.color, new Vec3f(0, y, 0),
                 new Vec3f(item.size, item.size * 0.4f, item.size));
             var accessory = node.AddPart<CharacterAccessories>();
             accessory.accessoryName = item.accessoryName;
