@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.Platform;
+using Engine.Render;
+using Engine.Ui;
 using LaneRunner.Scripts;
 using LaneRunner.Scripts.States;
 using LaneRunner.Scripts.UI;
@@ -56,6 +58,7 @@ public sealed class ScreenLayoutTests
         { 720, 960 },
         { 960, 600 },
         { 540, 700 },
+        { 420, 960 },
     };
 
     [Theory]
@@ -72,6 +75,12 @@ public sealed class ScreenLayoutTests
         RunHost.AcceptAgreement(host);
         var loadout = RunHost.Loadout(host);
         Check("LoadoutCanvas");
+        // The turning character is drawn into the room the loadout leaves for it, above the banner.
+        var preview = host.Find("PreviewCamera").GetPart<SceneCamera>()!;
+        var room = host.Find("PreviewArea").GetPart<WidgetRect>()!.ScreenRect;
+        var seen = preview.WorldToScreen(loadout.displayedCharacter!.Position + new Vec3f(0, 0.6f, 0));
+        Assert.True(room.Contains(new Vec2f(seen.X, seen.Y)), $"character at {seen} outside {room}");
+        Assert.True(room.Y >= ScreenLayout.BannerStrip(host).YMax - ScreenLayout.Slack);
 
         loadout.Openleaderboard();
         host.Step();

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Render;
 using Engine.Ui;
+using LaneRunner.Content;
 using LaneRunner.Scripts.States;
 using LaneRunner.Scripts.UI;
 using Launcher.Scenes;
@@ -75,7 +76,7 @@ public static class LoadoutScreen
         return canvas;
     }
 
-    /// <summary>The preview's stand, its ground slab and the camera that draws them over the loadout's middle.</summary>
+    /// <summary>The preview's stand, its ground slab and the camera that draws them into the loadout's middle.</summary>
     public static void BuildPreview(LoadoutState state)
     {
         var stand = SceneNode.Create("CharacterPosition");
@@ -102,5 +103,9 @@ public static class LoadoutScreen
             CullingMask = 1 << NodeLayer.FromName("UI"),
             Viewport = new Rect2f(0.1f, 0.52f, 0.8f, 0.3f),
         });
+        // The room the loadout's canvas leaves between the name and the choosers; the camera's viewport follows it.
+        var fit = camera.AddPart<PreviewViewport>();
+        fit.previewCamera = camera.GetPart<SceneCamera>();
+        fit.area = Widgets.Box(state.inventoryCanvas!, "PreviewArea", new Vec2f(0, 326), new Vec2f(864, 576)).GetPart<WidgetRect>();
     }
 }
