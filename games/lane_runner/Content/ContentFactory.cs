@@ -17,6 +17,8 @@ public static class ContentFactory
     /// <summary>Seconds of the hit state; leaving it restarts the track.</summary>
     public const float HitStateLength = 0.4f;
 
+    private static readonly Color4f Eye = Color4f.FromHex("#1B1B2F");
+
     public static ObjectTemplate? Character(JsonElement? asset, string bundle) =>
         BundleReader.ReadCharacter(asset, bundle) is { } record ? Character(record) : null;
 
@@ -28,12 +30,17 @@ public static class ContentFactory
         var pose = root.AddChild("Pose");
         var body = Shapes.Solid(pose, "Body", Mesh.Cylinder, record.color, new Vec3f(0, record.height * 0.5f, 0),
             new Vec3f(0.5f, record.height * 0.5f, 0.5f));
-        body.AddPart<CharacterBlink>();
         Shapes.Solid(pose, "Head", Mesh.Sphere, record.color, new Vec3f(0, record.height + 0.1f, 0), new Vec3f(0.45f, 0.45f, 0.45f));
+        // A face on the front (+z, the way it runs): the loadout's turning preview shows it come and go.
+        foreach (float x in new[] { -0.08f, 0.08f })
+            Shapes.Solid(pose, "Eye", Mesh.Sphere, Eye, new Vec3f(x, record.height + 0.15f, 0.2f), new Vec3f(0.08f, 0.1f, 0.06f));
+        root.AddPart<CharacterBlink>();
         var accessories = new List<CharacterAccessories>();
         foreach (var item in record.accessories)
         {
-            var node = Shapes.Solid(pose, item.accessoryName, Mesh.Cube, item.color, new Vec3f(0, item.height * (record.height + 0.3f), 0.1f),
+            // Height 1 sits on top of the head (its top is 0.325 above the body), lower ones round the body.
+            float y = item.height * (record.height + 0.325f) + item.height * item.size * 0.2f;
+            var node = Shapes.Solid(pose, item.accessoryName, Mesh.Cube, item.color, new Vec3f(0, y, 0),
                 new Vec3f(item.size, item.size * 0.4f, item.size));
             var accessory = node.AddPart<CharacterAccessories>();
             accessory.accessoryName = item.accessoryName;

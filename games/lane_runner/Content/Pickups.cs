@@ -27,9 +27,15 @@ public static class Pickups
     });
 
     public static ObjectTemplate CloudTemplate(float length) => new("Cloud", root =>
-        Shapes.Solid(root, "Puff", Mesh.Cube, new Color4f(1f, 1f, 1f, 0.9f), Vec3f.Zero, new Vec3f(length, 0.6f, 1.6f)));
+    {
+        // Unlit, so every face is the same white whatever the light.
+        var puff = Shapes.Solid(root, "Puff", Mesh.Cube, Color4f.White, Vec3f.Zero, new Vec3f(length, 0.6f, 1.6f));
+        puff.GetPart<MeshView>()!.SharedMaterial!.Lit = false;
+        Shapes.Solid(root, "Top", Mesh.Cube, Color4f.White, new Vec3f(length * 0.1f, 0.45f, 0), new Vec3f(length * 0.5f, 0.5f, 1.2f))
+            .GetPart<MeshView>()!.SharedMaterial!.Lit = false;
+    });
 
-    /// <summary>The four power-ups, in type order, as coloured cubes; the magnet and invincibility sparkle while they last, the others burst once.</summary>
+    /// <summary>The four power-ups, in type order, as coloured cubes with their letter; the magnet and invincibility sparkle while they last, the others burst once.</summary>
     public static Consumable[] PowerUps() =>
     [
         PowerUp<CoinMagnet>("Magnet", "#3A86FF", 10f, looping: true),
@@ -45,6 +51,13 @@ public static class Pickups
             Shapes.Box(root, PowerupLayer, new Vec3f(0.5f, 0.5f, 0.5f), new Vec3f(0, 0.5f, 0));
             Shapes.Solid(root, "Cube", Mesh.Cube, Color4f.FromHex(color), new Vec3f(0, 0.5f, 0), new Vec3f(0.45f, 0.45f, 0.45f));
             var consumable = root.AddPart<T>();
+            root.AddChild("Letter", new Vec3f(0, 0.5f, -0.23f)).AddPart(new TextLabel3D
+            {
+                Text = PowerupLetter.Of(consumable.GetConsumableType()),
+                CharacterSize = 0.3f,
+                Bold = true,
+                Color = Color4f.White,
+            });
             consumable.duration = duration;
             consumable.icon = Color4f.FromHex(color);
             consumable.activatedParticle = Sparkle(name, Color4f.FromHex(color), looping);

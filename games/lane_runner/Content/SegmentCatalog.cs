@@ -77,7 +77,7 @@ public static class SegmentCatalog
             // Low bar across all lanes; its box reaches just below the track, so the barrier mission's box meets it.
             ["bar"] = Obstacle<AllLaneObstacle>("LowBar", Color4f.FromHex("#E63946"), new Vec3f(3f, 0.5f, 0.4f), new Vec3f(0, 0.15f, 0), impact),
             // High bar across all lanes: from 0.7 up; a sliding runner (0.5 high) passes under it.
-            ["high"] = Obstacle<AllLaneObstacle>("HighBar", Color4f.FromHex("#F4A261"), new Vec3f(3f, 0.6f, 0.4f), new Vec3f(0, 1.0f, 0), impact),
+            ["high"] = Obstacle<AllLaneObstacle>("HighBar", Color4f.FromHex("#3D5A80"), new Vec3f(3f, 0.6f, 0.4f), new Vec3f(0, 1.0f, 0), impact),
             ["barricade"] = Obstacle<SimpleBarricade>("Barricade", Color4f.FromHex("#FB8500"), new Vec3f(0.8f, 1.0f, 0.4f), new Vec3f(0, 0.5f, 0), impact),
             ["patroller"] = Obstacle<PatrollingObstacle>("Patroller", Color4f.FromHex("#8E44AD"), new Vec3f(0.8f, 0.5f, 0.4f), new Vec3f(0, 0.25f, 0), impact),
             ["missile"] = Obstacle<Missile>("Missile", Color4f.FromHex("#C1121F"), new Vec3f(0.4f, 0.4f, 1.0f), new Vec3f(0, 0.5f, 0), impact),

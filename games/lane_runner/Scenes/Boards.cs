@@ -47,7 +47,7 @@ public static class Boards
             ui.inputName = input;
         }
         else ui.playerName = Widgets.Text(nameRect, "", 44, RunnerUi.Ink, TextAlign.Left);
-        ui.score = Widgets.Label(row, "Score", "", new Vec2f(310, 0), new Vec2f(200, 80), 44, RunnerUi.Ink, TextAlign.Right, true);
+        ui.score = Widgets.Label(row, "Score", "", new Vec2f(280, 0), new Vec2f(200, 80), 44, RunnerUi.Ink, TextAlign.Right, true);
         return ui;
     }
 
@@ -86,7 +86,7 @@ public static class Boards
         entry.background = Widgets.Paint(root, Color4f.White, WidgetShape.RoundedRectangle, 30);
         entry.background.RaycastTarget = false;
         entry.notCompletedColor = RunnerUi.Row;
-        entry.completedColor = RunnerUi.Go;
+        entry.completedColor = RunnerUi.Done;
         entry.descText = Widgets.Label(root, "Description", "", new Vec2f(-90, 40), new Vec2f(660, 100), 44, RunnerUi.Ink, TextAlign.Left, true);
         RunnerUi.Swatch(root, "RewardIcon", new Vec2f(-380, -55), 44, RunnerUi.Gem);
         entry.rewardText = Widgets.Label(root, "Reward", "", new Vec2f(-300, -55), new Vec2f(100, 70), 44, RunnerUi.Ink, TextAlign.Left, true);

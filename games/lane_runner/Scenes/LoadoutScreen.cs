@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Render;
 using Engine.Ui;
+using LaneRunner.Content;
 using LaneRunner.Scripts.States;
 using LaneRunner.Scripts.UI;
 using Launcher.Scenes;
@@ -9,7 +10,7 @@ namespace LaneRunner.Scenes;
 
 /// <summary>
 /// The loadout's canvas: the character's name over its turning preview (a camera that draws only the "UI"
-/// layer), the choosers for character, accessory, theme and power-up, "Run!", the board, missions,
+/// layer), the choosers for character, accessory, theme and power-up, "Run!" with how to steer, the board, missions,
 /// settings and website buttons, the shop button and the way home.
 /// </summary>
 public static class LoadoutScreen
@@ -52,10 +53,12 @@ public static class LoadoutScreen
             state, nameof(LoadoutState.StartGame), fontSize: 76);
         run.Interactable = false;
         state.runButton = run;
+        Widgets.Label(canvas, "ControlsHint", "Drag left or right to change lane, up to jump, down to slide", new Vec2f(0, -600),
+            new Vec2f(1040, 60), 36, RunnerUi.Ink);
 
-        RunnerUi.Button(canvas, "LeaderboardButton", "Scores", new Vec2f(-340, -680), new Vec2f(310, 120), RunnerUi.Quiet, state, nameof(LoadoutState.Openleaderboard));
-        RunnerUi.Button(canvas, "MissionsButton", "Missions", new Vec2f(0, -680), new Vec2f(310, 120), RunnerUi.Quiet, missions, nameof(MissionUI.Open));
-        RunnerUi.Button(canvas, "SettingsButton", "Settings", new Vec2f(340, -680), new Vec2f(310, 120), RunnerUi.Quiet, settings, nameof(SettingPopup.Open));
+        RunnerUi.Button(canvas, "LeaderboardButton", "Scores", new Vec2f(-340, -705), new Vec2f(310, 120), RunnerUi.Quiet, state, nameof(LoadoutState.Openleaderboard));
+        RunnerUi.Button(canvas, "MissionsButton", "Missions", new Vec2f(0, -705), new Vec2f(310, 120), RunnerUi.Quiet, missions, nameof(MissionUI.Open));
+        RunnerUi.Button(canvas, "SettingsButton", "Settings", new Vec2f(340, -705), new Vec2f(310, 120), RunnerUi.Quiet, settings, nameof(SettingPopup.Open));
 
         // No address set: no button.
         var link = canvas.AddChild("WebsiteLink").AddPart<OpenURL>();
@@ -72,7 +75,7 @@ public static class LoadoutScreen
         return canvas;
     }
 
-    /// <summary>The preview's stand, its ground slab and the camera that draws them over the loadout's middle.</summary>
+    /// <summary>The preview's stand, its ground slab and the camera that draws them into the loadout's middle.</summary>
     public static void BuildPreview(LoadoutState state)
     {
         var stand = SceneNode.Create("CharacterPosition");
@@ -99,5 +102,9 @@ public static class LoadoutScreen
             CullingMask = 1 << NodeLayer.FromName("UI"),
             Viewport = new Rect2f(0.1f, 0.52f, 0.8f, 0.3f),
         });
+        // The room the loadout's canvas leaves between the name and the choosers; the camera's viewport follows it.
+        var fit = camera.AddPart<PreviewViewport>();
+        fit.previewCamera = camera.GetPart<SceneCamera>();
+        fit.area = Widgets.Box(state.inventoryCanvas!, "PreviewArea", new Vec2f(0, 326), new Vec2f(864, 576)).GetPart<WidgetRect>();
     }
 }

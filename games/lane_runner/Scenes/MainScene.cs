@@ -73,6 +73,8 @@ public static class MainScene
         var settings = JsonFields.ReadObject(SettingsFile);
         string Setting(string key, string fallback) => settings is { } s && JsonFields.Text(s, key) is { } v ? v : fallback;
         SceneNode.Create("VideoService").AddPart<VideoServiceStart>().gameId = Setting("videoServiceGameId", "");
+        // The developer's switch: obstacles pass through the runner in every run (off as shipped).
+        track.invincible = settings is { } developer && JsonFields.Bool(developer, "invincible", SettingsFile);
 
         var popups = RunnerUi.Canvas("PopupCanvas", 10);
         var board = Boards.FullBoard(popups);
@@ -144,8 +146,12 @@ public static class MainScene
         collider.coinSound = new ToneRecipe(Waveform.Square, 900, 1300, 0.08f, 0.2f).Synthesize("coin");
         collider.premiumSound = new ToneRecipe(Waveform.Sine, 700, 1400, 0.3f, 0.3f).Synthesize("premium");
         var ko = contact.AddChild("KO", new Vec3f(0, 0.6f, 0));
-        ko.AddPart(new ParticleEffect { Color = Color4f.FromHex("#FFFFFF"), Count = 24, StartSpeed = 3f, StartLifetime = 0.6f, Spread3D = true });
+        // A burst of stars in two colours, large enough to read from the camera behind.
+        ko.AddPart(new ParticleEffect { Color = Color4f.FromHex("#FFD23F"), Count = 28, StartSpeed = 3.5f, StartLifetime = 0.8f, StartSize = 0.26f, Spread3D = true, Cubes = true });
         ko.AddPart<PlayOnShow>();
+        var sparks = ko.AddChild("Sparks");
+        sparks.AddPart(new ParticleEffect { Color = Color4f.White, Count = 20, StartSpeed = 2f, StartLifetime = 0.6f, StartSize = 0.18f, Spread3D = true });
+        sparks.AddPart<PlayOnShow>();
         collider.koParticle = ko;
         runner.characterCollider = collider;
 

@@ -32,16 +32,18 @@ public static class RunScreen
         RunnerUi.Swatch(counters, "PremiumIcon", new Vec2f(-95, -40), 54, RunnerUi.Gem);
         state.premiumText = Widgets.Label(counters, "Premium", "0", new Vec2f(40, -40), new Vec2f(190, 80), 52, Color4f.White, TextAlign.Left, true);
 
-        var lives = Widgets.Box(whole, "Lives", new Vec2f(0, -80), new Vec2f(300, 90), new Vec2f(0.5f, 1));
+        var lives = Widgets.Box(whole, "Lives", new Vec2f(0, -80), new Vec2f(256, 92), new Vec2f(0.5f, 1));
+        // The plate is the box's own graphic: its children stay the three hearts.
+        Widgets.Paint(lives, RunnerUi.Bar, WidgetShape.RoundedRectangle, 40).RaycastTarget = false;
         for (int i = 0; i < 3; i++)
-            Widgets.Paint(Widgets.Box(lives, "Heart" + i, new Vec2f((i - 1) * 95, 0), new Vec2f(74, 74)), Color4f.White, WidgetShape.Circle).RaycastTarget = false;
+            Widgets.Paint(Widgets.Box(lives, "Heart" + i, new Vec2f((i - 1) * 80, 0), new Vec2f(64, 64)), Color4f.White, WidgetShape.Circle).RaycastTarget = false;
         state.lifeWidgetRect = lives;
 
-        var figures = Widgets.Box(whole, "Figures", new Vec2f(-250, -150), new Vec2f(300, 260), new Vec2f(1, 1));
+        var figures = Widgets.Box(whole, "Figures", new Vec2f(-265, -150), new Vec2f(280, 260), new Vec2f(1, 1));
         Widgets.Paint(figures, RunnerUi.Bar, WidgetShape.RoundedRectangle, 30).RaycastTarget = false;
-        state.scoreText = Widgets.Label(figures, "Score", "0", new Vec2f(0, 75), new Vec2f(280, 90), 64, Color4f.White, bold: true);
-        state.multiplierText = Widgets.Label(figures, "Multiplier", "x 1", new Vec2f(0, -5), new Vec2f(280, 70), 48, RunnerUi.Coin, bold: true);
-        state.distanceText = Widgets.Label(figures, "Distance", "0m", new Vec2f(0, -80), new Vec2f(280, 70), 48, Color4f.White);
+        state.scoreText = Widgets.Label(figures, "Score", "0", new Vec2f(0, 75), new Vec2f(260, 90), 64, Color4f.White, bold: true);
+        state.multiplierText = Widgets.Label(figures, "Multiplier", "x 1", new Vec2f(0, -5), new Vec2f(260, 70), 48, RunnerUi.Coin, bold: true);
+        state.distanceText = Widgets.Label(figures, "Distance", "0m", new Vec2f(0, -80), new Vec2f(260, 70), 48, Color4f.White);
 
         var pause = RunnerUi.Button(canvas, "PauseButton", "II", new Vec2f(-65, -90), new Vec2f(100, 110), RunnerUi.Quiet, state,
             nameof(MirroxGameState.Pause), fontSize: 52, anchor: new Vec2f(1, 1));
@@ -58,6 +60,9 @@ public static class RunScreen
         var slot = RunnerUi.Button(whole, "InventoryButton", "", new Vec2f(130, 150), new Vec2f(170, 170), RunnerUi.Bar, runner,
             nameof(CharacterInputController.UseInventory), anchor: Vec2f.Zero);
         state.inventoryIcon = RunnerUi.Swatch(slot.Node, "InventoryIcon", Vec2f.Zero, 110, Color4f.White);
+        var carried = slot.Node.AddPart<PowerupLetter>();
+        carried.runner = runner;
+        carried.text = Widgets.Label(slot.Node, "Letter", "", Vec2f.Zero, new Vec2f(110, 110), 60, Color4f.White, bold: true);
         Widgets.Label(slot.Node, "Use", "use", new Vec2f(0, -100), new Vec2f(170, 50), 36, RunnerUi.Ink, bold: true);
         slot.Node.SetShown(false);
 
@@ -92,7 +97,7 @@ public static class RunScreen
         return canvas;
     }
 
-    /// <summary>An active power-up in the heads-up display: its colour as a rounded square over a bar that empties as it runs out.</summary>
+    /// <summary>An active power-up in the heads-up display: its colour as a rounded square with its letter, over a bar that empties as it runs out.</summary>
     public static ObjectTemplate PowerupIconTemplate() => new("PowerupIcon", root =>
     {
         root.AddPart<WidgetRect>().SizeDelta = new Vec2f(120, 140);
@@ -108,5 +113,8 @@ public static class RunScreen
         var icon = root.AddPart<PowerupIcon>();
         icon.icon = image;
         icon.slider = slider;
+        var letter = root.AddPart<PowerupLetter>();
+        letter.icon = icon;
+        letter.text = Widgets.Label(root, "Letter", "", new Vec2f(0, 14), new Vec2f(96, 96), 56, Color4f.White, bold: true);
     });
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Ui;
+using LaneRunner.Content;
 using Launcher.Scenes;
 
 namespace LaneRunner.Scenes;
@@ -11,6 +12,8 @@ public static class RunnerUi
     public static readonly Color4f Bar = new(0.08f, 0.13f, 0.24f, 0.78f);
     public static readonly Color4f Accent = Color4f.FromHex("#2EC4B6");
     public static readonly Color4f Go = Color4f.FromHex("#3BB273");
+    /// <summary>A darker green that reads as text on a light row and carries white text as a fill.</summary>
+    public static readonly Color4f Done = Color4f.FromHex("#1F7A4A");
     public static readonly Color4f Quiet = Color4f.FromHex("#5C6B9C");
     public static readonly Color4f Warn = Color4f.FromHex("#E15554");
     public static readonly Color4f Coin = Color4f.FromHex("#FFD23F");
@@ -18,8 +21,13 @@ public static class RunnerUi
     public static readonly Color4f Row = Color4f.FromHex("#E8ECF5");
     public static readonly Color4f PlayerRow = Color4f.FromHex("#FFE9A8");
 
-    /// <summary>A canvas drawn above those with a lower <paramref name="sortOrder"/>.</summary>
-    public static SceneNode Canvas(string name, int sortOrder) => Widgets.Canvas(name, sortOrder);
+    /// <summary>A canvas drawn above those with a lower <paramref name="sortOrder"/>, its reference rectangle kept inside the window.</summary>
+    public static SceneNode Canvas(string name, int sortOrder)
+    {
+        var canvas = Widgets.Canvas(name, sortOrder);
+        canvas.AddPart<FitCanvas>();
+        return canvas;
+    }
 
     /// <summary>A rounded button bound to an operation of <paramref name="target"/> (with an argument when given).</summary>
     public static ButtonWidget Button(SceneNode parent, string name, string caption, Vec2f position, Vec2f size, Color4f color,

@@ -10,10 +10,11 @@ using LaneRunner.Scripts.Track;
 namespace LaneRunner.Scripts.Runner;
 
 /// <summary>
-/// The runner: turns swipes (and the desktop keys) into lane changes, jumps and slides, moves the contact
-/// node to its lane and along the jump arc, drops the shadow, and holds the run's coins, premium, lives and
-/// power-ups. Swipes are in screen pixels from the bottom-left (y up: a swipe up jumps), read through the
-/// input gate so a press on a button or panel never moves the runner.
+/// The runner: turns swipes (a left-button drag, the pointer's touch 0) into lane changes, jumps and slides,
+/// moves the contact node to its lane and along the jump arc, drops the shadow, and holds the run's coins,
+/// premium, lives and power-ups. Swipes are in screen pixels from the bottom-left (y up: a swipe up jumps),
+/// read through the input gate so a press on a button, a panel or a screen laid over the run never moves
+/// the runner. There are no keys: the swipe is the only control.
 /// </summary>
 public sealed class CharacterInputController : ObjectScript
 {
@@ -129,7 +130,6 @@ public sealed class CharacterInputController : ObjectScript
 
     protected override void OnFrame()
     {
-        ReadKeys();
         ReadSwipe();
 
         Vec3f verticalTargetPosition = m_TargetPosition;
@@ -169,17 +169,6 @@ public sealed class CharacterInputController : ObjectScript
                 blobShadow.Position = shadowPosition;
             }
         }
-    }
-
-    private void ReadKeys()
-    {
-        // Keys typed into a text box (a name at game over) are not moves.
-        if (TextBoxWidget.Focused is not null) return;
-        if (DeviceInput.KeyPressed(Key.Left) || DeviceInput.KeyPressed(Key.A)) ChangeLane(-1);
-        else if (DeviceInput.KeyPressed(Key.Right) || DeviceInput.KeyPressed(Key.D)) ChangeLane(1);
-        else if (DeviceInput.KeyPressed(Key.Up) || DeviceInput.KeyPressed(Key.W) || DeviceInput.KeyPressed(Key.Space)) Jump();
-        else if (DeviceInput.KeyPressed(Key.Down) || DeviceInput.KeyPressed(Key.S)) Slide();
-        if (DeviceInput.KeyPressed(Key.E)) UseInventory();
     }
 
     /// <summary>One action per touch, once the drag passes 1 % of the screen width; a tie between the axes changes lane.</summary>

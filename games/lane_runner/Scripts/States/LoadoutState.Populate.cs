@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Core;
+using LaneRunner.Content;
 using LaneRunner.Scripts.Consumables;
 using LaneRunner.Scripts.Runner;
 
@@ -136,6 +137,7 @@ public sealed partial class LoadoutState
         if (themeNameDisplay is not null) themeNameDisplay.Text = t.themeName;
         if (themeIcon is not null) themeIcon.Color = t.themeIcon;
         if (skyMeshFilter is not null) skyMeshFilter.Mesh = t.skyMesh;
+        ThemeSky.Apply(t);
         if (UIGroundFilter is not null) UIGroundFilter.Mesh = t.UIGroundMesh;
     }
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Platform;
 using Engine.Render;
+using LaneRunner.Content;
 using LaneRunner.Scripts.Consumables;
 using LaneRunner.Scripts.Missions;
 using LaneRunner.Scripts.Runner;
@@ -134,6 +135,7 @@ public sealed partial class TrackManager : ObjectScript, IMissionRun
             if (skyMeshFilter is not null) skyMeshFilter.Mesh = m_CurrentThemeData.skyMesh;
             SceneLighting.FogColor = m_CurrentThemeData.fogColor;
             SceneLighting.Fog = true;
+            ThemeSky.Apply(m_CurrentThemeData);
 
             Node.SetShown(true);
             runner.Node.SetShown(true);
