@@ -73,8 +73,6 @@ public static class MainScene
         var settings = JsonFields.ReadObject(SettingsFile);
         string Setting(string key, string fallback) => settings is { } s && JsonFields.Text(s, key) is { } v ? v : fallback;
         SceneNode.Create("VideoService").AddPart<VideoServiceStart>().gameId = Setting("videoServiceGameId", "");
-        // The developer's switch: obstacles pass through the runner in every run (off as shipped).
-        track.invincible = settings is { } developer && JsonFields.Bool(developer, "invincible", SettingsFile);
 
         var popups = RunnerUi.Canvas("PopupCanvas", 10);
         var board = Boards.FullBoard(popups);
