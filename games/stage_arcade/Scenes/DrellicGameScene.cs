@@ -195,7 +195,7 @@ public static class DrellicGameScene
     /// <summary>The title over the still scene: PLAY shows the garage; the music and sound switches.</summary>
     private static void Title(SceneNode canvas, SceneNode shop)
     {
-        var title = Widgets.Fill(canvas, "Title");
+        var title = Widgets.Fill(canvas, "TitleCanvas");
         Widgets.Paint(title, new Color4f(0.05f, 0.09f, 0.18f, 0.55f)).IsBackdrop = true;
         Widgets.Label(title, "TitleText", "CAR CHASE", new Vec2f(0, 430), new Vec2f(1000, 200), 140, Color4f.White, bold: true);
         Widgets.Label(title, "Subtitle", "Outrun the chasers, crash them into each other", new Vec2f(0, 300), new Vec2f(960, 80), 42,
