@@ -144,7 +144,10 @@ public sealed class DrellicShopTests
         var shop = DrellicFixture.SceneShop(host);
         var controller = DrellicFixture.SceneController;
 
+        // However it is reached (a binding may run the routine body itself).
         TimedRoutine.StartByName(shop, nameof(DrellicShop.SelectItem));
+        var body = shop.SelectItem();
+        while (body.MoveNext()) { }
         Assert.False(controller.gameStarted);
 
         controller.StartGame();
