@@ -59,6 +59,20 @@ public partial class DrellicCar : ObjectScript, IPhysicsCallbacks3D
     private bool _dying;
     private bool _dead;
 
+    // The "Base" child and each wheel's "WheelObject", looked up once (they stay under their nodes).
+    private bool _partsFound;
+    private SceneNode? _base;
+    private SceneNode?[] _spinners = [];
+
+    private void FindParts()
+    {
+        if (_partsFound) return;
+        _partsFound = true;
+        _base = Node.FindChild("Base");
+        _spinners = new SceneNode?[wheels.Count];
+        for (int i = 0; i < wheels.Count; i++) _spinners[i] = wheels[i].FindChild("WheelObject");
+    }
+
     /// <summary>
     /// The controller held in <see cref="gameController"/>, found by kind when it is empty or its node has
     /// been removed (a reopened scene has a new controller while the static still holds the old one).
@@ -92,7 +106,8 @@ public partial class DrellicCar : ObjectScript, IPhysicsCallbacks3D
             ChooseTarget();
         }
         if (CastGround(Node.Position + Vec3f.Up * 5 + Node.Forward, 100, out var ahead)) forwardPoint = ahead.Point;
-        Node.FindChild("Base")?.LookAt(forwardPoint);
+        FindParts();
+        _base?.LookAt(forwardPoint);
         if (!IsPlayer)
         {
             chaseAngle = RandomSource.FloatRange(chaseAngleRange.X, chaseAngleRange.Y);
@@ -180,7 +195,8 @@ public partial class DrellicCar : ObjectScript, IPhysicsCallbacks3D
     public void Rotate(float rotateDirection)
     {
         float dt = FrameClock.Delta;
-        var body = Node.FindChild("Base");
+        FindParts();
+        var body = _base;
         var animator = Node.GetPart<StateAnimator>();
         bool straight = rotateDirection == 0;
         if (straight)
@@ -210,7 +226,7 @@ public partial class DrellicCar : ObjectScript, IPhysicsCallbacks3D
             if (!wheel.IsAlive) continue;
             if (i < steered)
                 wheel.LocalEulerAngles = wheel.LocalEulerAngles with { Y = MathUtil.LerpAngle(wheel.LocalEulerAngles.Y, wheelYaw, dt * wheelRate) };
-            wheel.FindChild("WheelObject")?.Rotate(new Vec3f(dt * speed * (straight ? 30 : 20), 0, 0));
+            if (i < _spinners.Length) _spinners[i]?.Rotate(new Vec3f(dt * speed * (straight ? 30 : 20), 0, 0));
         }
     }
 
@@ -222,7 +238,8 @@ public partial class DrellicCar : ObjectScript, IPhysicsCallbacks3D
             self.Position = self.Position with { Y = groundHitInfo.Point.Y + 0.1f };
         if (CastGround(self.Position + Vec3f.Up * 5 + self.Forward, 100, out var ahead)) forwardPoint = ahead.Point;
         else if (Controller?.groundObject is { IsShown: true } ground) forwardPoint = new Vec3f(self.Position.X, ground.Position.Y, self.Position.Z);
-        self.FindChild("Base")?.LookAt(forwardPoint);
+        FindParts();
+        _base?.LookAt(forwardPoint);
     }
 
     private bool CastGround(Vec3f from, float length, out RayHit3D hit) =>
