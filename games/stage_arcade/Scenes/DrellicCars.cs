@@ -23,6 +23,9 @@ internal static class DrellicCars
 
     public static readonly Color4f PlayerDot = Color4f.FromHex("#4CC9F0");
 
+    // The cabin's dark glass, the same on every car, so a locked car's black body reads as a silhouette.
+    private static readonly RenderMaterial Glass = new(Color4f.FromHex("#1B263B")) { Name = "Glass" };
+
     /// <summary>A car template named after the car (its stable unlock key when it is a shop car).</summary>
     public static ObjectTemplate Car(DrellicCarData data, bool player) => new(data.Name, root =>
     {
@@ -38,7 +41,7 @@ internal static class DrellicCars
         chassis.AddPart(new MeshView { Mesh = Mesh.Cube, SharedMaterial = new RenderMaterial(data.Color) { Name = data.Name } });
         var cabin = chassis.AddChild("Cabin", new Vec3f(0, 0.95f, -0.12f));
         cabin.LocalScale = new Vec3f(0.8f, 1f, 0.45f);
-        cabin.AddPart(new MeshView { Mesh = Mesh.Cube, SharedMaterial = new RenderMaterial(Color4f.Lerp(data.Color, Color4f.FromHex("#0B132B"), 0.6f)) { Name = "Cabin" } });
+        cabin.AddPart(new MeshView { Mesh = Mesh.Cube, SharedMaterial = Glass });
 
         var car = new DrellicCar
         {
@@ -79,11 +82,12 @@ internal static class DrellicCars
         var back = empty.AddChild("Back");
         back.LocalScale = new Vec3f(BarLength + 0.08f, 0.26f, 0.02f);
         back.AddPart(new MeshView { Mesh = Mesh.Cube, SharedMaterial = new RenderMaterial(Color4f.FromHex("#111111")) { Name = "BarBack", Lit = false } });
-        var full = empty.AddChild("Full", new Vec3f(0, 0, 0.03f));
+        // The fill pokes through both faces of the back, so it reads from either side.
+        var full = empty.AddChild("Full");
         full.AddPart(new ImageWidget { Fill = 1 });
         full.AddPart(new DrellicWorldBar { length = BarLength });
         var fill = full.AddChild("Bar");
-        fill.LocalScale = new Vec3f(BarLength, 0.18f, 0.02f);
+        fill.LocalScale = new Vec3f(BarLength, 0.18f, 0.08f);
         fill.AddPart(new MeshView { Mesh = Mesh.Cube, SharedMaterial = new RenderMaterial(player ? Color4f.FromHex("#80ED99") : Color4f.FromHex("#FF595E")) { Name = "BarFill", Lit = false } });
 
         Dot(root, player ? PlayerDot : data.Color, 3.4f);

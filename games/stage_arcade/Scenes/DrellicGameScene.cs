@@ -46,6 +46,8 @@ public static class DrellicGameScene
         var controller = controllerNode.AddPart(new DrellicGameController
         {
             cameraRotate = 3,
+            // One checker repeat per 2.5 units, in the plane's own UV direction: the squares stay put as the ground follows the car.
+            groundTextureSpeed = 0.4f,
             groundLayer = 1 << DrellicCars.GroundLayer,
             soundGameOver = StageSounds.GameOver,
             readyGoEffect = ReadyGo(),
