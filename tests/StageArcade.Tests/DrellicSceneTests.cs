@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
+using Engine.Platform;
 using Engine.Storage;
 using Engine.Ui;
 using StageArcade.Scripts.Drellic;
@@ -218,5 +219,57 @@ public sealed class DrellicSceneTests
         Assert.NotSame(controller, DrellicFixture.SceneController);
         Assert.True(host.Find("TitleCanvas").IsShown);
         Assert.Equal(1f, FrameClock.Scale);
+    }
+
+    [Theory]
+    [InlineData("Coin", 100, 0f)]
+    [InlineData("Repair", 0, 3f)]
+    public void ThePlayersCarTakesAPickupAndAChaserDoesNot(string pickup, int scoreGain, float healthGain)
+    {
+        using var host = StartedRun();
+        var controller = DrellicFixture.SceneController;
+        controller.CancelInvoke();
+        var player = controller.playerObject!;
+        host.Step(2);
+        player.health = 2;
+        int score = controller.score;
+        var template = controller.Node.GetPart<DrellicSpawnOnPoints>()!.spawnGroups[1].spawnObjects.First(t => t!.Name == pickup)!;
+        var item = template.CloneAt(player.Node.Position + player.Node.Forward * 1.5f, Quatf.Identity);
+        var other = template.CloneAt(new Vec3f(200, 0, 200), Quatf.Identity);
+        var chaser = DrellicFixture.Car("Chaser", new Vec3f(200, 0, 200), c => c.damage = 0);
+        host.Step(10);
+
+        Assert.False(item.IsAlive);
+        Assert.Equal(score + scoreGain, controller.score);
+        Assert.Equal(2 + healthGain, player.health);
+        Assert.True(other.IsAlive);
+        Assert.True(chaser.Node.IsAlive);
+    }
+
+    [Fact]
+    public void OnAPhoneHoldingAHalfSteersButAPressOnAButtonDoesNot()
+    {
+        using var host = StartedRun();
+        DeviceServices.OverridePlatformKind(PlatformKinds.Android);
+        var controller = DrellicFixture.SceneController;
+        host.StepSeconds(1.1);
+
+        host.Press(new Vec2f(60, 480));
+        host.Step(2);
+        Assert.Equal(-1f, controller.playerDirection);
+        host.Release();
+        host.Press(new Vec2f(480, 480));
+        host.Step(2);
+        Assert.Equal(1f, controller.playerDirection);
+        host.Release();
+        Assert.Equal(0f, controller.playerDirection);
+
+        // The pause button is on the right half: pressing it pauses and never steers.
+        host.Press(host.ScreenPointOf(host.Find("ButtonPause")));
+        Assert.Equal(0f, controller.playerDirection);
+        host.Release();
+        Assert.True(controller.isPaused);
+        DeviceServices.OverridePlatformKind(null);
+        FrameClock.Scale = 1;
     }
 }
