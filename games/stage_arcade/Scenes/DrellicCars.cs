@@ -49,7 +49,7 @@ internal static class DrellicCars
             rotateSpeed = data.RotateSpeed,
             health = data.Health,
             damage = data.Damage,
-            chaseOtherCars = !player,
+            chaseOtherCars = !player && !data.ChasePlayer,
             chassis = chassis,
             speedVariation = player ? 0 : 2,
             hitEffect = Burst("Hit", Color4f.FromHex("#FFD166"), 10, 0.5f, 0.6f),

@@ -5,7 +5,11 @@ using Engine.Storage;
 namespace StageArcade.Scenes;
 
 /// <summary>One car of the chase's data: its stable name (the unlock key of a shop car), colour, stats and price.</summary>
-internal sealed record DrellicCarData(string Name, Color4f Color, float Speed, float RotateSpeed, float Health, int Damage, int Price, int LockState);
+internal sealed record DrellicCarData(string Name, Color4f Color, float Speed, float RotateSpeed, float Health, int Damage, int Price, int LockState)
+{
+    /// <summary>A chaser that always hunts the player's car instead of picking random cars.</summary>
+    public bool ChasePlayer { get; init; }
+}
 
 /// <summary>
 /// The car chase's data, read from assets/stage_arcade/drellic_cars.json: the shop's cars in browsing order,
@@ -65,7 +69,10 @@ internal sealed class DrellicData
             string at = $"{where} {name}";
             into.Add(new DrellicCarData(name, JsonFields.Color(e, "color", Color4f.White, at), JsonFields.Float(e, "speed", 10, at),
                 JsonFields.Float(e, "rotateSpeed", 200, at), JsonFields.Float(e, "health", 10, at), JsonFields.Int(e, "damage", 1, at),
-                shop ? JsonFields.Int(e, "price", 1000, at) : 0, shop ? JsonFields.Int(e, "lockState", 0, at) : 0));
+                shop ? JsonFields.Int(e, "price", 1000, at) : 0, shop ? JsonFields.Int(e, "lockState", 0, at) : 0)
+            {
+                ChasePlayer = !shop && JsonFields.Bool(e, "chasePlayer", at),
+            });
         }
     }
 }

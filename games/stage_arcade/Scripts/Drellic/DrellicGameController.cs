@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Platform;
+using Engine.Render;
 using Engine.Storage;
 using Engine.Ui;
 using StageArcade.Model;
@@ -182,7 +183,7 @@ public partial class DrellicGameController : StageGameController
         if (groundObject is not null)
         {
             groundObject.Position = at with { Y = groundObject.Position.Y };
-            groundObject.GetPart<Engine.Render.MeshView>()?.Material.SetTextureOffset("_MainTex", new Vec2f(at.X, at.Z) * groundTextureSpeed);
+            groundObject.GetPart<MeshView>()?.Material.SetTextureOffset("_MainTex", new Vec2f(at.X, at.Z) * groundTextureSpeed);
         }
     }
 
