@@ -61,7 +61,7 @@ internal sealed unsafe class MeshPainter
     {
         var cube = Primitive(MeshShape.Cube);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
-        _shade.SetSurface(true, Vec2f.One, Vec2f.Zero);
+        _shade.SetSurface(true, Vec2f.One, Vec2f.Zero, Color4f.Black);
         int n = effect.LiveDotCount;
         for (int d = 0; d < n; d++)
         {
@@ -163,7 +163,7 @@ internal sealed unsafe class MeshPainter
         bool tiled = material.MainTextureScale != Vec2f.One || material.MainTextureOffset != Vec2f.Zero;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = image is null ? _white : _textures.Get(image, frame, repeat: tiled);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-        _shade.SetSurface(material.Lit, material.MainTextureScale, material.MainTextureOffset);
+        _shade.SetSurface(material.Lit, material.MainTextureScale, material.MainTextureOffset, material.EmissionColor);
         Rl.DrawMesh(mesh, _material, RaylibConvert.MirroredModel(m));
 
         if (source.Shape == MeshShape.Cube && material.Lit)

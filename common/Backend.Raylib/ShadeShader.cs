@@ -50,6 +50,7 @@ internal sealed class ShadeShader
         uniform vec4 fogColor;
         uniform float fogDensity;
         uniform vec3 fogLinear;
+        uniform vec3 emission;
         out vec4 finalColor;
         void main()
         {
@@ -57,7 +58,7 @@ internal sealed class ShadeShader
             float len = length(fragNormal);
             // Wrapped light: faces turned away still differ by how far they are turned.
             float facing = len > 0.0 ? 0.5 + 0.5 * dot(fragNormal / len, lightDirection) : 1.0;
-            vec3 rgb = base.rgb * mix(vec3(1.0), (0.42 + 0.58 * facing) * lightColor, lit);
+            vec3 rgb = base.rgb * mix(vec3(1.0), (0.42 + 0.58 * facing) * lightColor, lit) + emission;
             float distance = length(viewPosition - fragPosition);
             float fog = 1.0 - exp(-fogDensity * distance);
             // fogLinear: x = 1 when linear fog is on, y = start, z = end distance.
@@ -77,6 +78,7 @@ internal sealed class ShadeShader
     private readonly int _fogColor;
     private readonly int _fogDensity;
     private readonly int _fogLinear;
+    private readonly int _emission;
 
     public Shader Shader { get; }
 
@@ -90,7 +92,7 @@ internal sealed class ShadeShader
         if (!Ready)
         {
             DevLog.Warning("mesh shader did not build: meshes are drawn without shading");
-            _lightDirection = _lightColor = _lit = _uvTransform = _viewPosition = _fogColor = _fogDensity = _fogLinear = -1;
+            _lightDirection = _lightColor = _lit = _uvTransform = _viewPosition = _fogColor = _fogDensity = _fogLinear = _emission = -1;
             return;
         }
         _lightDirection = Rl.GetShaderLocation(Shader, "lightDirection");
@@ -101,6 +103,7 @@ internal sealed class ShadeShader
         _fogColor = Rl.GetShaderLocation(Shader, "fogColor");
         _fogDensity = Rl.GetShaderLocation(Shader, "fogDensity");
         _fogLinear = Rl.GetShaderLocation(Shader, "fogLinear");
+        _emission = Rl.GetShaderLocation(Shader, "emission");
     }
 
     /// <summary>
@@ -129,11 +132,12 @@ internal sealed class ShadeShader
         Rl.SetShaderValue(Shader, _lightColor, new Vector3(color.R, color.G, color.B) * intensity, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Per mesh: shaded or flat, and the UV scale (xy) and offset (zw).</summary>
-    public void SetSurface(bool lit, Vec2f uvScale, Vec2f uvOffset)
+    /// <summary>Per mesh: shaded or flat, the UV scale (xy) and offset (zw), and the colour added on top (black adds nothing).</summary>
+    public void SetSurface(bool lit, Vec2f uvScale, Vec2f uvOffset, Color4f emission)
     {
         if (!Ready) return;
         Rl.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(Shader, _emission, new Vector3(emission.R, emission.G, emission.B), ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(Shader, _uvTransform, new Vector4(uvScale.X, uvScale.Y, uvOffset.X, uvOffset.Y), ShaderUniformDataType.Vec4);
     }
 

@@ -3,7 +3,7 @@ using StageArcade.Scenes;
 
 namespace StageArcade;
 
-/// <summary>The stage arcade games' scenes, for the build list: the two stage menus and their stages.</summary>
+/// <summary>The stage arcade games' scenes, for the build list: the two stage menus and their stages, and the car chase.</summary>
 public static class StageArcadeScenes
 {
     public static IEnumerable<SceneEntry> All()
@@ -12,5 +12,6 @@ public static class StageArcadeScenes
         yield return new SceneEntry(StageMenuScene.LosmerName, StageMenuScene.BuildLosmer);
         foreach (var e in StageShellScene.Entries(tube: true)) yield return e;
         foreach (var e in StageShellScene.Entries(tube: false)) yield return e;
+        yield return new SceneEntry(DrellicGameScene.Name, DrellicGameScene.Build);
     }
 }

@@ -32,4 +32,10 @@ public static class MathUtil
         float d = WrapDegrees(to - from);
         return d > 180f ? d - 360f : d;
     }
+
+    /// <summary>
+    /// An angle in degrees from <paramref name="a"/> toward <paramref name="b"/> by <paramref name="t"/> (clamped
+    /// to [0, 1]) of the shorter way round: LerpAngle(350, 10, 0.5) is 360, not 180.
+    /// </summary>
+    public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
 }

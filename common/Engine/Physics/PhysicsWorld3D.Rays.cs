@@ -16,12 +16,14 @@ public sealed partial class PhysicsWorld3D
     /// current transforms. Triggers, the caster's own shapes, shapes on layers outside
     /// <paramref name="layerMask"/> and a shape that contains <paramref name="origin"/> are skipped (a ray
     /// started inside a block looks past it). A shape whose face the origin lies on is hit at distance 0.
+    /// With <paramref name="includeTriggers"/> trigger shapes are met as well (the caster's own still are not).
     /// </summary>
     public static bool CastRay(Vec3f origin, Vec3f direction, float distance, out RayHit3D hit, SceneNode? caster = null,
-        int layerMask = AllLayers)
-        => Current.Cast(origin, direction, distance, out hit, caster, layerMask);
+        int layerMask = AllLayers, bool includeTriggers = false)
+        => Current.Cast(origin, direction, distance, out hit, caster, layerMask, includeTriggers);
 
-    private bool Cast(Vec3f origin, Vec3f direction, float distance, out RayHit3D hit, SceneNode? caster, int layerMask)
+    private bool Cast(Vec3f origin, Vec3f direction, float distance, out RayHit3D hit, SceneNode? caster, int layerMask,
+        bool includeTriggers)
     {
         hit = default;
         Vec3f dir = direction.Normalized;
@@ -36,7 +38,7 @@ public sealed partial class PhysicsWorld3D
         for (int i = 0; i < _shapes.Count; i++)
         {
             var candidate = _shapes[i];
-            if (candidate.IsTrigger || (caster is not null && candidate.Node == caster)) continue;
+            if ((candidate.IsTrigger && !includeTriggers) || (caster is not null && candidate.Node == caster)) continue;
             if ((layerMask & (1 << candidate.Node.NodeLayer)) == 0) continue;
             var shape = candidate.LibraryShape;
             var box = shape.WorldBoundingBox;

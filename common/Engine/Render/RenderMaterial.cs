@@ -38,6 +38,12 @@ public sealed class RenderMaterial
     public Color4f GetColorProperty(string name) =>
         name == "_Color" ? Color : _colors.TryGetValue(name, out var c) ? c : Color4f.White;
 
+    /// <summary>The colour "_EmissionColor" adds to the lit colour when drawn; black (nothing added) when never set.</summary>
+    public Color4f EmissionColor => _colors.TryGetValue(EmissionProperty, out var c) ? c : Color4f.Black;
+
+    /// <summary>The named colour drawn as <see cref="EmissionColor"/>.</summary>
+    public const string EmissionProperty = "_EmissionColor";
+
     public void SetTextureOffset(string name, Vec2f offset) => MainTextureOffset = offset;
 
     public RenderMaterial Copy()
