@@ -61,6 +61,22 @@ public sealed class SceneFindTests
     }
 
     [Fact]
+    public void TheSingleFindersAllocateNothing()
+    {
+        using var host = TestHosts.Running(Build);
+        SceneNode.FindByTag("none");
+        SceneNode.FindByName("none");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            SceneNode.FindByTag("none");
+            SceneNode.FindByName("kept");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void WithoutAGameLoopNothingIsFound()
     {
         Assert.Null(SceneNode.FindByName("a"));
