@@ -21,6 +21,7 @@ public sealed class BenchReport
     private readonly List<double> _ratio = new();
     private readonly Dictionary<string, List<double>> _parts = new();
     private readonly Dictionary<string, List<(int frame, double updateMs)>> _marks = new(StringComparer.Ordinal);
+    private readonly List<(string Scene, double Ms, long Jit, double JitMs)> _opens = new();
 
     public string Scene { get; init; } = "";
     public double StartupMs { get; set; } = -1;
@@ -61,6 +62,19 @@ public sealed class BenchReport
         _alloc.Add(allocatedBytes);
         _switch.Add(opened);
     }
+
+    /// <summary>
+    /// Names the scene a frame added as opening one opened, with the methods compiled just in time during it, for
+    /// the <c>switch_list</c> (scene:ms:methods:ms compiling, in run order).
+    /// </summary>
+    public void NoteOpen(string scene, long jitMethods, double jitMs)
+    {
+        if (_frame.Count == 0) return;
+        _opens.Add((scene, _frame[^1], jitMethods, jitMs));
+    }
+
+    /// <summary>Methods compiled just in time over the whole run, when known (reported as <c>jit_methods</c>).</summary>
+    public long? JitMethods { get; set; }
 
     /// <summary>A bare frame (begin, clear, end) drawn right after the last frame in the same window.</summary>
     public void AddBare(double bareMs)
@@ -113,6 +127,13 @@ public sealed class BenchReport
         sb.Append(c, $"\"frame_ms_p99\":{Percentile(steadyFrames, 0.99):0.000},\"frame_ms_max\":{(steadyFrames.Count == 0 ? 0 : steadyFrames.Max()):0.000},");
         sb.Append(c, $"\"switches\":{switches.Count},\"switch_ms_max\":{(switches.Count == 0 ? 0 : switches.Max()):0.000},");
         sb.Append(c, $"\"alloc_bytes_per_frame\":{alloc:0},\"alloc_bytes_per_frame_mean\":{allocMean:0},");
+        if (_opens.Count > 0)
+        {
+            sb.Append(c, $"\"switch_jit_max\":{_opens.Max(o => o.Jit)},\"switch_list\":\"");
+            sb.AppendJoin(' ', _opens.Select(o => string.Create(c, $"{o.Scene}:{o.Ms:0.0}:{o.Jit}:{o.JitMs:0.0}")));
+            sb.Append("\",");
+        }
+        if (JitMethods is { } jit) sb.Append(c, $"\"jit_methods\":{jit},");
         sb.Append(c, $"\"peak_dynamic_bodies\":{PeakDynamicBodies}");
         if (windowed)
         {

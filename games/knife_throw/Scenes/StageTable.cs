@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using Engine.Core;
 using Engine.Storage;
 using KnifeThrow.Scripts;
@@ -45,12 +43,6 @@ public sealed class StageTable
         };
     }
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        Converters = { new JsonStringEnumConverter() },
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
-    /// <summary>Reads the tables; unreadable data is logged and gives empty tables (the game then falls back).</summary>
-    public static StageTable Load() => JsonFields.Deserialize(File, new StageTable(), "knife throw: stage tables", options: Options);
+    /// <summary>Reads the tables (enums by name, comments skipped); unreadable data is logged and gives empty tables (the game then falls back).</summary>
+    public static StageTable Load() => JsonFields.Deserialize(File, new StageTable(), "knife throw: stage tables", StageJson.Default.StageTable);
 }
