@@ -109,6 +109,15 @@ public sealed class BenchReport
             if (!_switch[i] && !_probe[i]) yield return values[i];
     }
 
+    /// <summary>The index of the slowest frame among the steady ones, or -1 when there is none.</summary>
+    private int SlowestSteady()
+    {
+        int at = -1;
+        for (int i = _frame.Count / 2; i < _frame.Count && i < _switch.Count; i++)
+            if (!_switch[i] && !_probe[i] && (at < 0 || _frame[i] > _frame[at])) at = i;
+        return at;
+    }
+
     private static IEnumerable<T> SecondHalf<T>(List<T> values) => values.Skip(values.Count / 2);
 
     public string ToJson(bool windowed)
@@ -125,6 +134,9 @@ public sealed class BenchReport
         sb.Append(c, $"\"update_ms_median\":{Percentile(Steady(_update), 0.5):0.000},\"update_ms_p99\":{Percentile(Steady(_update), 0.99):0.000},");
         sb.Append(c, $"\"draw_ms_median\":{Percentile(Steady(_draw), 0.5):0.000},\"frame_ms_median\":{Percentile(steadyFrames, 0.5):0.000},");
         sb.Append(c, $"\"frame_ms_p99\":{Percentile(steadyFrames, 0.99):0.000},\"frame_ms_max\":{(steadyFrames.Count == 0 ? 0 : steadyFrames.Max()):0.000},");
+        // Where the slowest steady frame was and what it allocated, to find it again.
+        int slowest = SlowestSteady();
+        if (slowest >= 0) sb.Append(c, $"\"frame_max_at\":{slowest},\"frame_max_alloc\":{_alloc[slowest]},");
         sb.Append(c, $"\"switches\":{switches.Count},\"switch_ms_max\":{(switches.Count == 0 ? 0 : switches.Max()):0.000},");
         sb.Append(c, $"\"alloc_bytes_per_frame\":{alloc:0},\"alloc_bytes_per_frame_mean\":{allocMean:0},");
         if (_opens.Count > 0)
