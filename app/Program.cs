@@ -85,24 +85,6 @@ public static class Program
         }
     }
 
-    /// <summary>The launcher's code first (the menu opens first), then the games', the engine's and the libraries'.</summary>
-    private static IEnumerable<System.Reflection.Assembly> WarmupOrder() =>
-    [
-        typeof(Launcher.LauncherScenes).Assembly,
-        typeof(KnifeThrow.KnifeThrowScenes).Assembly,
-        typeof(WallHole.WallHoleScenes).Assembly,
-        typeof(Hoops.HoopsScenes).Assembly,
-        typeof(HelixSmash.HelixSmashScenes).Assembly,
-        typeof(StageArcade.StageArcadeScenes).Assembly,
-        typeof(LaneRunner.LaneRunnerScenes).Assembly,
-        typeof(DotLink.DotLinkScenes).Assembly,
-        typeof(BlockExit.BlockExitScenes).Assembly,
-        typeof(GameKit.ToneTable).Assembly,
-        typeof(Engine.Core.GameLoop).Assembly,
-        typeof(Jitter2.World).Assembly,
-        typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly,
-    ];
-
     private static string DefaultDataFolder()
     {
         string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
@@ -112,7 +94,6 @@ public static class Program
 
     private static int RunHeadless(Options o, string start, string data)
     {
-        CodeWarmup.Start(WarmupOrder());
         using var host = OpenHeadless(o, start, data);
         int frames = o.Frames ?? 600;
         var timing = new TimingRenderer(host.Loop.Renderer);
@@ -202,8 +183,6 @@ public static class Program
             return 1;
         }
         using var backend = opened;
-        // The scenes' code is readied while the first scene shows.
-        CodeWarmup.Start(WarmupOrder());
         var timing = new TimingRenderer(backend.Renderer);
         var host = new GameHost(WindowedSetup(o, start, data, timing, backend.Input, backend.Audio, backend.SetFrameRate,
             backend.SetClipboardText));
