@@ -77,4 +77,27 @@ public sealed class StageArtTests
         Assert.Equal(KnifeArt.KnifeImage(StageArt.HazardFace, StageArt.HazardFace, "Stuck Knife").Pixels, plain.Image.Pixels);
         Assert.NotEqual(plain.Image.Pixels, stuck.Image.Pixels);
     }
+
+    [Fact]
+    public void ABossRowsTargetPictureIsTheSharedOneForItsSizeAndColours()
+    {
+        var row = new StageTable.BossRow { BossName = "B", Face = "#C0392B", Ring = "#7B241C" };
+
+        var config = row.ToConfig(1.3f);
+
+        Assert.Equal("B", config.BossName);
+        Assert.Same(StageArt.Target(1.3f, Face, Ring).Image, config.BossSprite!.Image);
+        Assert.Same(config.BossSprite, config.BossSprite);
+    }
+
+    [Fact]
+    public void ABossRowWithABadColourFailsWhenItIsTurnedIntoAConfigAndASetPictureReplacesADrawnOne()
+    {
+        Assert.Throws<FormatException>(() => new StageTable.BossRow { Face = "red" }.ToConfig(1.3f));
+
+        var config = new StageTable.BossRow().ToConfig(1.3f);
+        var own = StageArt.Coin();
+        config.BossSprite = own;
+        Assert.Same(own, config.BossSprite);
+    }
 }

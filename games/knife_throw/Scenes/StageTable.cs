@@ -28,9 +28,18 @@ public sealed class StageTable
         public string Face { get; set; } = "#C0392B";
         public string Ring { get; set; } = "#7B241C";
 
-        public BossStateConfig ToConfig(float radius) => new()
+        /// <summary>The row as the game plays it; its target picture is drawn in the background (bad colours throw here).</summary>
+        public BossStateConfig ToConfig(float radius)
         {
-            BossSprite = StageArt.Target(radius, Color4f.FromHex(Face), Color4f.FromHex(Ring)),
+            var face = Color4f.FromHex(Face);
+            var ring = Color4f.FromHex(Ring);
+            var config = Config();
+            config.DrawBossSprite(() => StageArt.Target(radius, face, ring));
+            return config;
+        }
+
+        private BossStateConfig Config() => new()
+        {
             BossName = BossName,
             FinishedState = FinishedState,
             KnifeNumber = KnifeNumber,

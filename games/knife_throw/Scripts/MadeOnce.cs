@@ -16,8 +16,14 @@ internal sealed class MadeOnce<TKey> where TKey : notnull
     public PixelImage Get(TKey key, Func<TKey, PixelImage> draw)
     {
         lock (_made)
+            if (_made.TryGetValue(key, out var made)) return made;
+        // Drawn outside the lock, so pictures asked for on other threads are not held up; of two drawn at once
+        // for the same key the first one kept wins (they are alike).
+        var image = draw(key);
+        lock (_made)
         {
-            if (!_made.TryGetValue(key, out var image)) _made[key] = image = draw(key);
+            if (_made.TryGetValue(key, out var kept)) return kept;
+            _made[key] = image;
             return image;
         }
     }
