@@ -21,6 +21,7 @@ public sealed class BenchReport
     private readonly List<double> _ratio = new();
     private readonly Dictionary<string, List<double>> _parts = new();
     private readonly Dictionary<string, List<(int frame, double updateMs)>> _marks = new(StringComparer.Ordinal);
+    private readonly List<(string Scene, double Ms, long Jit, double JitMs)> _opens = new();
 
     public string Scene { get; init; } = "";
     public double StartupMs { get; set; } = -1;
@@ -62,6 +63,19 @@ public sealed class BenchReport
         _switch.Add(opened);
     }
 
+    /// <summary>
+    /// Names the scene a frame added as opening one opened, with the methods compiled just in time during it, for
+    /// the <c>switch_list</c> (scene:ms:methods:ms compiling, in run order).
+    /// </summary>
+    public void NoteOpen(string scene, long jitMethods, double jitMs)
+    {
+        if (_frame.Count == 0) return;
+        _opens.Add((scene, _frame[^1], jitMethods, jitMs));
+    }
+
+    /// <summary>Methods compiled just in time over the whole run, when known (reported as <c>jit_methods</c>).</summary>
+    public long? JitMethods { get; set; }
+
     /// <summary>A bare frame (begin, clear, end) drawn right after the last frame in the same window.</summary>
     public void AddBare(double bareMs)
     {
@@ -95,6 +109,15 @@ public sealed class BenchReport
             if (!_switch[i] && !_probe[i]) yield return values[i];
     }
 
+    /// <summary>The index of the slowest frame among the steady ones, or -1 when there is none.</summary>
+    private int SlowestSteady()
+    {
+        int at = -1;
+        for (int i = _frame.Count / 2; i < _frame.Count && i < _switch.Count; i++)
+            if (!_switch[i] && !_probe[i] && (at < 0 || _frame[i] > _frame[at])) at = i;
+        return at;
+    }
+
     private static IEnumerable<T> SecondHalf<T>(List<T> values) => values.Skip(values.Count / 2);
 
     public string ToJson(bool windowed)
@@ -111,8 +134,18 @@ public sealed class BenchReport
         sb.Append(c, $"\"update_ms_median\":{Percentile(Steady(_update), 0.5):0.000},\"update_ms_p99\":{Percentile(Steady(_update), 0.99):0.000},");
         sb.Append(c, $"\"draw_ms_median\":{Percentile(Steady(_draw), 0.5):0.000},\"frame_ms_median\":{Percentile(steadyFrames, 0.5):0.000},");
         sb.Append(c, $"\"frame_ms_p99\":{Percentile(steadyFrames, 0.99):0.000},\"frame_ms_max\":{(steadyFrames.Count == 0 ? 0 : steadyFrames.Max()):0.000},");
+        // Where the slowest steady frame was and what it allocated, to find it again.
+        int slowest = SlowestSteady();
+        if (slowest >= 0) sb.Append(c, $"\"frame_max_at\":{slowest},\"frame_max_alloc\":{_alloc[slowest]},");
         sb.Append(c, $"\"switches\":{switches.Count},\"switch_ms_max\":{(switches.Count == 0 ? 0 : switches.Max()):0.000},");
         sb.Append(c, $"\"alloc_bytes_per_frame\":{alloc:0},\"alloc_bytes_per_frame_mean\":{allocMean:0},");
+        if (_opens.Count > 0)
+        {
+            sb.Append(c, $"\"switch_jit_max\":{_opens.Max(o => o.Jit)},\"switch_list\":\"");
+            sb.AppendJoin(' ', _opens.Select(o => string.Create(c, $"{o.Scene}:{o.Ms:0.0}:{o.Jit}:{o.JitMs:0.0}")));
+            sb.Append("\",");
+        }
+        if (JitMethods is { } jit) sb.Append(c, $"\"jit_methods\":{jit},");
         sb.Append(c, $"\"peak_dynamic_bodies\":{PeakDynamicBodies}");
         if (windowed)
         {

@@ -232,6 +232,8 @@ public static class Program
             bool parts = window is not null && n % PartFrameEvery == PartFrameEvery - 1 && screenshot is null;
             if (window is not null) window.Renderer.MeasureParts = parts;
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long jitBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
+            var jitTimeBefore = System.Runtime.JitInfo.GetCompilationTime();
             watch.Restart();
             loop.Step(n == 0 ? FirstFrameSeconds : frameSeconds());
             double ms = watch.Elapsed.TotalMilliseconds;
@@ -244,6 +246,8 @@ public static class Program
             shown = loop.ActiveScene;
             scenes = loop.LoadedScenes.Count;
             bench.Add(ms, timing.LastDrawMs, allocated, opened, probe: parts);
+            if (opened && !parts) bench.NoteOpen(loop.ActiveScene?.Name ?? "-", System.Runtime.JitInfo.GetCompiledMethodCount() - jitBefore,
+                (System.Runtime.JitInfo.GetCompilationTime() - jitTimeBefore).TotalMilliseconds);
             bench.AddMarks(FrameMarks.Take());
             // Counted outside the timed step; a scene without 3D physics has no world to ask.
             bench.CountBodies(loop.FindPhysics<PhysicsWorld3D>()?.DynamicBodyCount ?? 0);
@@ -255,6 +259,7 @@ public static class Program
             else if (window is not null && screenshot is null) bench.AddBare(window.DrawBareFrame());
         }
         if (window is not null) window.Renderer.MeasureParts = false;
+        if (bench is not null) bench.JitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
         if (screenshot is not null && closeRequested()) DevLog.Warning("window closed before the screenshot frame");
     }
 }

@@ -1,12 +1,12 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Engine.Storage;
 
 namespace GameKit;
 
 /// <summary>
 /// An advert manager's deployment settings and interstitial rules, read from a game's shipped JSON file (the
-/// enums by name). The game's settings class names its file and fills its own manager.
+/// enums by name: the game's source-generated context reads enums as strings). The game's settings class names its
+/// file and fills its own manager.
 /// </summary>
 /// <typeparam name="TSelf">The game's settings class, the shape of the file.</typeparam>
 /// <typeparam name="TRule">The game's interstitial rule.</typeparam>
@@ -27,16 +27,16 @@ public abstract class KitAdSettings<TSelf, TRule, TAdType>
     public TAdType rewardedVideoAdType { get; set; }
     public List<TRule> rules { get; set; } = [new TRule()];
 
-    private static readonly JsonSerializerOptions Options = new() { Converters = { new JsonStringEnumConverter() } };
-
     /// <summary>
     /// Fills <paramref name="manager"/> from the settings in <paramref name="file"/>; unreadable settings are a
     /// warning that starts with <paramref name="game"/> and leave the defaults (one rule: every second game over).
+    /// <paramref name="type"/> is the settings class's source-generated metadata, enums read by name.
     /// </summary>
-    protected static void Fill<TManager, TState>(string file, string game, KitAdManager<TManager, TState, TRule, TAdType> manager)
+    protected static void Fill<TManager, TState>(string file, string game, JsonTypeInfo<TSelf> type,
+        KitAdManager<TManager, TState, TRule, TAdType> manager)
         where TManager : KitAdManager<TManager, TState, TRule, TAdType>
     {
-        var settings = JsonFields.Deserialize(file, new TSelf(), $"{game}: advert settings", options: Options);
+        var settings = JsonFields.Deserialize(file, new TSelf(), $"{game}: advert settings", type);
         manager.videoServiceGameId = settings.videoServiceGameId;
         manager.androidNetworkAppId = settings.androidNetworkAppId;
         manager.androidBannerId = settings.androidBannerId;

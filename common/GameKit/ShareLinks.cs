@@ -70,5 +70,5 @@ public static class ShareLinks
 
     /// <summary>The text settings of the shipped file at <paramref name="relative"/>; none (with a warning) when it cannot be read.</summary>
     public static Dictionary<string, string> ReadSettings(string relative) =>
-        JsonFields.Deserialize(relative, new Dictionary<string, string>(), "share settings", "every link is empty");
+        JsonFields.TextMap(relative, "share settings", "every link is empty");
 }

@@ -18,5 +18,5 @@ public sealed class LauncherLinks
     public string this[string operation] => _links.TryGetValue(operation, out var v) ? v : "";
 
     public static LauncherLinks Load() =>
-        new(JsonFields.Deserialize(File, new Dictionary<string, string>(), "link settings", "all links are empty"));
+        new(JsonFields.TextMap(File, "link settings", "all links are empty"));
 }

@@ -21,9 +21,9 @@ public static class MenuTable
 {
     public const string File = "launcher/menu.json";
 
-    private sealed record Doc([property: JsonPropertyName("entries")] MenuEntry[] Entries);
+    internal sealed record Doc([property: JsonPropertyName("entries")] MenuEntry[] Entries);
 
     /// <summary>The entries in menu order; an unreadable table is an error in the shipped data and gives none.</summary>
     public static IReadOnlyList<MenuEntry> Load() =>
-        JsonFields.Deserialize<Doc?>(File, null, "menu table", log: DevLog.Error)?.Entries ?? Array.Empty<MenuEntry>();
+        JsonFields.Deserialize<Doc?>(File, null, "menu table", LauncherJson.Default.Doc, log: DevLog.Error)?.Entries ?? Array.Empty<MenuEntry>();
 }

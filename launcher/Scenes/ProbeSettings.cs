@@ -21,7 +21,8 @@ public sealed record ProbeSettings(
 
     public static ProbeSettings Load()
     {
-        var read = JsonFields.Deserialize(File, new ProbeSettings("", "", DefaultTimeoutSeconds), "probe settings", "the probe address is empty");
+        var read = JsonFields.Deserialize(File, new ProbeSettings("", "", DefaultTimeoutSeconds), "probe settings", LauncherJson.Default.ProbeSettings,
+            "the probe address is empty");
         return new ProbeSettings(read.Address ?? "", read.Marker ?? "", read.TimeoutSeconds > 0 ? read.TimeoutSeconds : DefaultTimeoutSeconds);
     }
 }

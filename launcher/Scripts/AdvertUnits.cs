@@ -33,5 +33,5 @@ public static class AdvertUnits
     }
 
     private static Dictionary<string, string> Read() =>
-        JsonFields.Deserialize(File, new Dictionary<string, string>(), "advert units", "every unit id is empty");
+        JsonFields.TextMap(File, "advert units", "every unit id is empty");
 }

@@ -84,4 +84,25 @@ public sealed partial class BenchReportTests
         }
         Assert.Contains("\"peak_dynamic_bodies\":7}", report.ToJson(windowed: false));
     }
+
+    [Fact]
+    public void EachOpeningIsListedWithItsSceneTimeAndCompiledMethodsAndTheSlowestSteadyFrameIsNamed()
+    {
+        var report = new BenchReport { Scene = "S" };
+        for (int i = 0; i < 10; i++)
+        {
+            bool opened = i is 2 or 7;
+            report.Add(i == 8 ? 6 : opened ? 30 + i : 1, 0, i == 8 ? 512 : 0, opened);
+            if (opened) report.NoteOpen(i == 2 ? "Menu" : "Play", 40 + i, 1.5);
+        }
+        report.JitMethods = 90;
+
+        string json = report.ToJson(windowed: false);
+
+        Assert.Contains("\"switch_list\":\"Menu:32.0:42:1.5 Play:37.0:47:1.5\"", json);
+        Assert.Equal(47, Field(json, "switch_jit_max"));
+        Assert.Equal(90, Field(json, "jit_methods"));
+        Assert.Equal(8, Field(json, "frame_max_at"));
+        Assert.Equal(512, Field(json, "frame_max_alloc"));
+    }
 }

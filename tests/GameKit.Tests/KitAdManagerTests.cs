@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Storage;
@@ -11,7 +12,7 @@ namespace GameKit.Tests;
 /// values a game names.
 /// </summary>
 [Collection("GameKit")]
-public sealed class KitAdManagerTests
+public sealed partial class KitAdManagerTests
 {
     private const string File = "game/adverts.json";
 
@@ -86,8 +87,12 @@ public sealed class KitAdManagerTests
 
     private sealed class Settings() : KitAdSettings<Settings, Rule, Source>(Source.VideoServiceAd)
     {
-        public static void ApplyTo(Manager manager) => Fill(File, "test game", manager);
+        public static void ApplyTo(Manager manager) => Fill(File, "test game", TestJson.Default.Settings, manager);
     }
+
+    [JsonSerializable(typeof(Settings))]
+    [JsonSourceGenerationOptions(UseStringEnumConverter = true)]
+    private sealed partial class TestJson : JsonSerializerContext;
 
     private sealed class Manager() : KitAdManager<Manager, State, Rule, Source>(Source.VideoServiceAd, Source.NetworkAd)
     {

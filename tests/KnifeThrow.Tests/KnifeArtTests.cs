@@ -34,4 +34,26 @@ public sealed class KnifeArtTests
         Assert.Equal(0f, image.GetPixel(0, 0).A);
         Assert.Equal(0f, image.GetPixel(image.Width - 1, image.Height / 4).A);
     }
+
+    [Fact]
+    public void AKnifeOfTheSameColoursAndNameIsDrawnOnceAndSharedByFreshSprites()
+    {
+        var first = KnifeArt.KnifeSprite(Blade, Handle, "Shared");
+        var again = KnifeArt.KnifeSprite(Blade, Handle, "Shared");
+        Assert.NotSame(first, again);
+        Assert.Same(first.Image, again.Image);
+        Assert.Equal(KnifeArt.KnifeImage(Blade, Handle, "Shared").Pixels, first.Image.Pixels);
+    }
+
+    [Theory]
+    [InlineData("#E4EAF0", "#2E86C1", "Shared")]
+    [InlineData("#C0392B", "#D7263D", "Shared")]
+    [InlineData("#E4EAF0", "#D7263D", "Other")]
+    public void AnotherColourOrNameGetsItsOwnPicture(string blade, string handle, string name)
+    {
+        var shared = KnifeArt.KnifeSprite(Blade, Handle, "Shared");
+        var other = KnifeArt.KnifeSprite(Color4f.FromHex(blade), Color4f.FromHex(handle), name);
+        Assert.NotSame(shared.Image, other.Image);
+        Assert.Equal(name, other.Image.Name);
+    }
 }

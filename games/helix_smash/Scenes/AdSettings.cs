@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using Engine.Storage;
 using HelixSmash.Scripts.Services;
 
@@ -23,9 +21,8 @@ public sealed class AdSettings
     public List<RewardedAdType> listRewardedAdType { get; set; } = [RewardedAdType.NETWORK_AD, RewardedAdType.VIDEO_SERVICE_AD];
     public List<InterstitialAdConfig> rules { get; set; } = [new() { ListInterstitialAdType = [InterstitialAdType.NETWORK_AD] }];
 
-    private static readonly JsonSerializerOptions Options = new() { Converters = { new JsonStringEnumConverter() } };
-
-    public static AdSettings Load() => JsonFields.Deserialize(File, new AdSettings(), "helix: advert settings", "the defaults are used", Options);
+    public static AdSettings Load() =>
+        JsonFields.Deserialize(File, new AdSettings(), "helix: advert settings", HelixJson.Default.AdSettings, "the defaults are used");
 
     /// <summary>Fills the two wrappers and the manager.</summary>
     public void ApplyTo(Kelvane_NetworkAdController network, Kelvane_VideoServiceAdController service, Kelvane_AdManager manager)

@@ -9,5 +9,5 @@ public sealed class AdSettings() : KitAdSettings<AdSettings, ShowAdConfig, AdTyp
     public const string File = "knife_throw/adverts.json";
 
     /// <summary>Fills the manager; unreadable settings are a warning and leave the defaults (one rule: every second game over).</summary>
-    public static void ApplyTo(AdManager manager) => Fill(File, "knife throw", manager);
+    public static void ApplyTo(AdManager manager) => Fill(File, "knife throw", KnifeJson.Default.AdSettings, manager);
 }

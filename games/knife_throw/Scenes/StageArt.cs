@@ -26,15 +26,17 @@ public static class StageArt
     public static Sprite Target(float radius, Color4f face, Color4f ring)
     {
         int size = (int)(radius * 2 * PixelsPerUnit);
-        PixelImage? image;
         // Every stage table's boss gets its target picture each time the play scene opens: one picture per size
         // and colours is drawn once and shared (nothing writes into a target picture after it is made).
-        lock (Targets)
-            if (!Targets.TryGetValue((size, face, ring), out image)) Targets[(size, face, ring)] = image = TargetImage(size, face, ring);
+        var image = Targets.Get((size, face, ring), k => TargetImage(k.Size, k.Face, k.Ring));
         return new Sprite(image) { PixelsPerUnit = PixelsPerUnit, Name = "target" };
     }
 
-    private static readonly Dictionary<(int Size, Color4f Face, Color4f Ring), PixelImage> Targets = new();
+    // The play scene asks for every picture below each time it opens: each is drawn once per recipe and shared.
+    private static readonly MadeOnce<(int Size, Color4f Face, Color4f Ring)> Targets = new();
+    private static readonly MadeOnce<(int Size, Color4f Face, Color4f Rim)> Rings = new();
+    private static readonly MadeOnce<(int Size, Color4f Color)> Chips = new();
+    private static readonly MadeOnce<string> Hazards = new();
 
     private static PixelImage TargetImage(int size, Color4f face, Color4f ring)
     {
@@ -63,7 +65,10 @@ public static class StageArt
     public static Sprite CoinIcon() => new(Ring(64, Gold, GoldDark)) { PixelsPerUnit = PixelsPerUnit, Name = "coin icon" };
 
     /// <summary>A spike standing outward from its node: its foot on the rim at the pivot, its point away from the target.</summary>
-    public static Sprite Spike()
+    public static Sprite Spike() =>
+        new(Hazards.Get("spike", _ => SpikeImage())) { PixelsPerUnit = PixelsPerUnit, Pivot = new Vec2f(0.5f, 0f), Name = "spike" };
+
+    private static PixelImage SpikeImage()
     {
         const int w = 44, h = 56;
         var image = new PixelImage(w, h);
@@ -75,16 +80,17 @@ public static class StageArt
                 if (MathF.Abs(x - (w - 1) / 2f) <= half) image.SetPixel(x, y, HazardFace);
         }
         Outline(image, HazardOutline, HazardOutlinePixels);
-        return new Sprite(image) { PixelsPerUnit = PixelsPerUnit, Pivot = new Vec2f(0.5f, 0f), Name = "spike" };
+        return image;
     }
 
     /// <summary>A knife stuck in the target before the first throw: the knife picture in the hazards' face and outline.</summary>
-    public static Sprite StuckKnife()
+    public static Sprite StuckKnife() => KnifeArt.Sprite(Hazards.Get("stuck knife", _ =>
     {
-        var sprite = KnifeArt.KnifeSprite(HazardFace, HazardFace, "Stuck Knife");
-        Outline(sprite.Image, HazardOutline, HazardOutlinePixels);
-        return sprite;
-    }
+        // A picture of its own: the outline is painted into it.
+        var image = KnifeArt.KnifeImage(HazardFace, HazardFace, "Stuck Knife");
+        Outline(image, HazardOutline, HazardOutlinePixels);
+        return image;
+    }), "Stuck Knife");
 
     /// <summary>
     /// Paints the band of the picture's shape within <paramref name="width"/> pixels of its edge (or of the picture's
@@ -120,9 +126,11 @@ public static class StageArt
 
     /// <summary>A chip of the target or a coin piece: a small rounded block.</summary>
     public static Sprite Chip(int size, Color4f color) =>
-        new(ImageRecipes.RoundedRect(size, size, size / 4, color)) { PixelsPerUnit = PixelsPerUnit, Name = "chip" };
+        new(Chips.Get((size, color), k => ImageRecipes.RoundedRect(k.Size, k.Size, k.Size / 4, k.Color))) { PixelsPerUnit = PixelsPerUnit, Name = "chip" };
 
-    private static PixelImage Ring(int size, Color4f face, Color4f rim)
+    private static PixelImage Ring(int size, Color4f face, Color4f rim) => Rings.Get((size, face, rim), k => RingImage(k.Size, k.Face, k.Rim));
+
+    private static PixelImage RingImage(int size, Color4f face, Color4f rim)
     {
         var image = new PixelImage(size, size);
         float c = (size - 1) / 2f, r = size / 2f;

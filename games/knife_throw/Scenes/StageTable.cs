@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using Engine.Core;
 using Engine.Storage;
 using KnifeThrow.Scripts;
@@ -30,9 +28,18 @@ public sealed class StageTable
         public string Face { get; set; } = "#C0392B";
         public string Ring { get; set; } = "#7B241C";
 
-        public BossStateConfig ToConfig(float radius) => new()
+        /// <summary>The row as the game plays it; its target picture is drawn in the background (bad colours throw here).</summary>
+        public BossStateConfig ToConfig(float radius)
         {
-            BossSprite = StageArt.Target(radius, Color4f.FromHex(Face), Color4f.FromHex(Ring)),
+            var face = Color4f.FromHex(Face);
+            var ring = Color4f.FromHex(Ring);
+            var config = Config();
+            config.DrawBossSprite(() => StageArt.Target(radius, face, ring));
+            return config;
+        }
+
+        private BossStateConfig Config() => new()
+        {
             BossName = BossName,
             FinishedState = FinishedState,
             KnifeNumber = KnifeNumber,
@@ -45,12 +52,6 @@ public sealed class StageTable
         };
     }
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        Converters = { new JsonStringEnumConverter() },
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
-    /// <summary>Reads the tables; unreadable data is logged and gives empty tables (the game then falls back).</summary>
-    public static StageTable Load() => JsonFields.Deserialize(File, new StageTable(), "knife throw: stage tables", options: Options);
+    /// <summary>Reads the tables (enums by name, comments skipped); unreadable data is logged and gives empty tables (the game then falls back).</summary>
+    public static StageTable Load() => JsonFields.Deserialize(File, new StageTable(), "knife throw: stage tables", StageJson.Default.StageTable);
 }

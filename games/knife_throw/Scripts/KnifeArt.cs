@@ -29,8 +29,21 @@ public static class KnifeArt
     private const float PommelHalf = 10f;
     private const int Samples = 4;
 
-    /// <summary>A knife with a <paramref name="blade"/> colour (light) and a <paramref name="handle"/> colour.</summary>
-    public static Sprite KnifeSprite(Color4f blade, Color4f handle, string name = "Knife")
+    /// <summary>
+    /// A knife with a <paramref name="blade"/> colour (light) and a <paramref name="handle"/> colour. The picture of
+    /// a blade, handle and name is drawn once and shared by the sprites asked for later (nothing writes into it).
+    /// </summary>
+    public static Sprite KnifeSprite(Color4f blade, Color4f handle, string name = "Knife") =>
+        Sprite(Knives.Get((blade, handle, name), k => KnifeImage(k.Blade, k.Handle, k.Name)), name);
+
+    /// <summary>A knife sprite over <paramref name="image"/>, a picture drawn by <see cref="KnifeImage"/>.</summary>
+    public static Sprite Sprite(PixelImage image, string name) =>
+        new(image) { PixelsPerUnit = PixelsPerUnit, Pivot = new Vec2f(0.5f, 0.5f), Name = name };
+
+    private static readonly MadeOnce<(Color4f Blade, Color4f Handle, string Name)> Knives = new();
+
+    /// <summary>The knife picture drawn afresh: the caller's own to change.</summary>
+    public static PixelImage KnifeImage(Color4f blade, Color4f handle, string name)
     {
         var image = new PixelImage(Width, Height) { Name = name };
         var bladeShade = Shade(blade, 0.82f);
@@ -50,7 +63,7 @@ public static class KnifeArt
                 if (hits == 0) continue;
                 image.SetPixel(x, y, new Color4f(r / hits, g / hits, b / hits, hits / (Samples * Samples)));
             }
-        return new Sprite(image) { PixelsPerUnit = PixelsPerUnit, Pivot = new Vec2f(0.5f, 0.5f), Name = name };
+        return image;
     }
 
     /// <summary>The colour at a point of the picture, or none outside the knife.</summary>

@@ -9,5 +9,5 @@ public sealed class AdSettings() : KitAdSettings<AdSettings, Halvic_ShowAdConfig
     public const string File = "wall_hole/adverts.json";
 
     /// <summary>Fills the manager; unreadable settings are a warning and leave the defaults (one rule: every second game over).</summary>
-    public static void ApplyTo(Halvic_AdManager manager) => Fill(File, "wall hole", manager);
+    public static void ApplyTo(Halvic_AdManager manager) => Fill(File, "wall hole", WallJson.Default.AdSettings, manager);
 }

@@ -22,7 +22,7 @@ internal sealed class HoopShotTuning
     [JsonPropertyName("sounds")] public Dictionary<string, ToneEntry[]> Sounds { get; set; } = new();
 
     public static HoopShotTuning Load() =>
-        JsonFields.Deserialize(File, new HoopShotTuning(), File, "using the default tuning, without sounds");
+        JsonFields.Deserialize(File, new HoopShotTuning(), File, HoopsJson.Default.HoopShotTuning, "using the default tuning, without sounds");
 
     /// <summary>The named sound synthesised, or none (with a warning) when the file has no usable tones for it.</summary>
     public SoundData? Sound(string name) => ToneEntry.Synthesize(name, Sounds.GetValueOrDefault(name), File);

@@ -30,7 +30,7 @@ internal sealed class LineDrawTuning
     }
 
     public static LineDrawTuning Load() =>
-        JsonFields.Deserialize(File, new LineDrawTuning(), File, "using the default tuning, without sounds");
+        JsonFields.Deserialize(File, new LineDrawTuning(), File, HoopsJson.Default.LineDrawTuning, "using the default tuning, without sounds");
 
     /// <summary>The named sound synthesised, or none (with a warning) when the file has no usable tones for it.</summary>
     public SoundData? Sound(string name) => ToneEntry.Synthesize(name, Sounds.GetValueOrDefault(name), File);

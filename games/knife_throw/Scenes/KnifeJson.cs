@@ -1,0 +1,8 @@
+using System.Text.Json.Serialization;
+
+namespace KnifeThrow.Scenes;
+
+/// <summary>Source-generated reading of the game's advert settings (enums by name).</summary>
+[JsonSerializable(typeof(AdSettings))]
+[JsonSourceGenerationOptions(UseStringEnumConverter = true)]
+internal sealed partial class KnifeJson : JsonSerializerContext;
