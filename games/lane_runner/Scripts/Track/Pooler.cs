@@ -30,9 +30,8 @@ public sealed class Pooler
     {
         for (int made = 0; m_FreeInstances.Count < size && made < most; made++)
         {
-            var node = m_Original.Clone();
-            node.SetShown(false);
-            m_FreeInstances.Push(node);
+            // Made hidden: a spare clone joins no physics world and runs no script until it is handed out.
+            m_FreeInstances.Push(m_Original.CloneHidden());
         }
         return m_FreeInstances.Count >= size;
     }
