@@ -47,9 +47,38 @@ public sealed class ToneTable
         return Chain(recipes, name);
     }
 
-    /// <summary>The recipes played one after another as one clip; <paramref name="recipes"/> holds at least one.</summary>
-    public static SoundData Chain(IReadOnlyList<ToneRecipe> recipes, string name) =>
-        (recipes[0] with { Then = recipes.Skip(1).ToArray() }).Synthesize(name);
+    /// <summary>
+    /// The recipes played one after another as one clip; <paramref name="recipes"/> holds at least one. A clip is
+    /// made once per name and tones and shared for the rest of the app: every opening of a game's scene asks for the
+    /// same sounds again. Nothing writes into a clip's samples. Safe to use from more than one thread.
+    /// </summary>
+    public static SoundData Chain(IReadOnlyList<ToneRecipe> recipes, string name)
+    {
+        string key = ChainKey(recipes, name);
+        lock (Made)
+            if (Made.TryGetValue(key, out var made)) return made;
+        // Made outside the lock; of two made at once for the same key the first one kept wins (they are alike).
+        var clip = (recipes[0] with { Then = recipes.Skip(1).ToArray() }).Synthesize(name);
+        lock (Made)
+        {
+            if (Made.TryGetValue(key, out var kept)) return kept;
+            Made[key] = clip;
+            return clip;
+        }
+    }
+
+    private static readonly Dictionary<string, SoundData> Made = new(StringComparer.Ordinal);
+
+    /// <summary>What a chained clip depends on, exactly: its name (it seeds the noise) and every tone's numbers.</summary>
+    private static string ChainKey(IReadOnlyList<ToneRecipe> recipes, string name)
+    {
+        var key = new System.Text.StringBuilder(name.Length + 48 * recipes.Count).Append(name);
+        foreach (var r in recipes)
+            key.Append('|').Append((int)r.Wave).Append(',')
+                .Append(BitConverter.SingleToInt32Bits(r.StartHz)).Append(',').Append(BitConverter.SingleToInt32Bits(r.EndHz)).Append(',')
+                .Append(BitConverter.SingleToInt32Bits(r.Seconds)).Append(',').Append(BitConverter.SingleToInt32Bits(r.Volume));
+        return key.ToString();
+    }
 
     private static ToneRecipe? Tone(JsonElement tone, string at)
     {

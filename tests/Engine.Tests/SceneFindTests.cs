@@ -77,6 +77,30 @@ public sealed class SceneFindTests
     }
 
     [Fact]
+    public void TheKindFindersAllocateNothingButTheListTheyReturn()
+    {
+        using var host = TestHosts.Running(Build);
+        var into = new List<Marker>(8);
+        SceneNode.FindFirstOfKind<Unused>();
+        SceneNode.FindAllOfKind(into);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            SceneNode.FindFirstOfKind<Unused>();
+            SceneNode.FindFirstOfKind<Marker>(includeHidden: true);
+            SceneNode.FindAllOfKind(into, includeHidden: true);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(["a", "hidden", "c-off", "c", "kept"], into.Select(m => m.Label));
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var found = SceneNode.FindAllOfKind<Marker>();
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 200);
+        Assert.Equal(3, found.Count);
+    }
+
+    [Fact]
     public void WithoutAGameLoopNothingIsFound()
     {
         Assert.Null(SceneNode.FindByName("a"));

@@ -182,6 +182,34 @@ public abstract class ObjectScript : NodePart
         }
         catch (Exception e) { Report(e, TriggerCallbacks[(int)phase]); }
     }
+    private static readonly string[] ContactCallbacks3D =
+        [nameof(Engine.Physics.IPhysicsCallbacks3D.OnContactBegin3D), nameof(Engine.Physics.IPhysicsCallbacks3D.OnContactStay3D), nameof(Engine.Physics.IPhysicsCallbacks3D.OnContactEnd3D)];
+    private static readonly string[] TriggerCallbacks3D =
+        [nameof(Engine.Physics.IPhysicsCallbacks3D.OnTriggerBegin3D), nameof(Engine.Physics.IPhysicsCallbacks3D.OnTriggerStay3D), nameof(Engine.Physics.IPhysicsCallbacks3D.OnTriggerEnd3D)];
+
+    // The 3D pair calls catch inline too: a step sends a stay for every overlapping pair.
+    internal void RunContact3D(Engine.Physics.IPhysicsCallbacks3D callbacks, Engine.Physics.ContactPhase phase, Engine.Physics.Contact3D contact)
+    {
+        try
+        {
+            if (phase == Engine.Physics.ContactPhase.Begin) callbacks.OnContactBegin3D(contact);
+            else if (phase == Engine.Physics.ContactPhase.Stay) callbacks.OnContactStay3D(contact);
+            else callbacks.OnContactEnd3D(contact);
+        }
+        catch (Exception e) { Report(e, ContactCallbacks3D[(int)phase]); }
+    }
+
+    internal void RunTrigger3D(Engine.Physics.IPhysicsCallbacks3D callbacks, Engine.Physics.ContactPhase phase, Engine.Physics.ContactShape3D other)
+    {
+        try
+        {
+            if (phase == Engine.Physics.ContactPhase.Begin) callbacks.OnTriggerBegin3D(other);
+            else if (phase == Engine.Physics.ContactPhase.Stay) callbacks.OnTriggerStay3D(other);
+            else callbacks.OnTriggerEnd3D(other);
+        }
+        catch (Exception e) { Report(e, TriggerCallbacks3D[(int)phase]); }
+    }
+
     internal void RunPointerClick()
     {
         if (!_live || !_started) return;

@@ -17,6 +17,9 @@ public sealed class ObjectTemplate
     public string Name => Root.Name;
 
     public SceneNode Clone() => Root.Clone();
+
+    /// <summary>A hidden clone: nothing of it comes alive until it is first shown (see <see cref="SceneNode.CloneHidden"/>).</summary>
+    public SceneNode CloneHidden() => Root.CloneHidden();
     public SceneNode CloneAt(Vec3f position, Quatf rotation) => Root.CloneAt(position, rotation);
     public SceneNode CloneUnder(SceneNode parent) => Root.CloneUnder(parent);
 

@@ -16,12 +16,19 @@ public sealed partial class SceneNode
     /// <summary>Clones this node's tree under <paramref name="parent"/>, keeping the original's local pose.</summary>
     public SceneNode CloneUnder(SceneNode parent) => CloneInto(parent, parent.Scene, null, null);
 
-    private SceneNode CloneInto(SceneNode? parent, Scene? scene, Vec3f? position, Quatf? rotation)
+    /// <summary>
+    /// Clones this node's tree as a new root of the active scene, hidden (its own switch off): none of its scripts is
+    /// created and none of its shapes joins a world until it is first shown (a pool's spare clones).
+    /// </summary>
+    public SceneNode CloneHidden() => CloneInto(null, Scene.ForNewNodes, null, null, hidden: true);
+
+    private SceneNode CloneInto(SceneNode? parent, Scene? scene, Vec3f? position, Quatf? rotation, bool hidden = false)
     {
         if (scene is null) throw new InvalidOperationException("no scene is open to hold the clone");
         var nodeMap = new Dictionary<SceneNode, SceneNode>();
         var partMap = new Dictionary<NodePart, NodePart>();
         var copy = CopyTree(scene, nodeMap, partMap);
+        if (hidden) copy._activeSelf = false;
         foreach (var part in partMap.Values) Remap(part, nodeMap, partMap);
 
         copy._parent = parent;

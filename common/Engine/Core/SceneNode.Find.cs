@@ -12,15 +12,68 @@ public sealed partial class SceneNode
     public static List<SceneNode> FindAllByTag(string tag) => AllNodes(false).Where(node => node.NodeTag == tag).ToList();
 
     /// <summary>The first enabled part of the kind on a shown node (hidden ones too when asked).</summary>
-    public static T? FindFirstOfKind<T>(bool includeHidden = false) where T : class => AllOfKind<T>(includeHidden).FirstOrDefault();
-
-    public static List<T> FindAllOfKind<T>(bool includeHidden = false) where T : class => AllOfKind<T>(includeHidden).ToList();
-
-    private static IEnumerable<T> AllOfKind<T>(bool includeHidden) where T : class
+    public static T? FindFirstOfKind<T>(bool includeHidden = false) where T : class
     {
-        foreach (var node in AllNodes(includeHidden))
-            foreach (var p in node._parts)
-                if (p is T t && (includeHidden || p.Enabled)) yield return t;
+        var loop = GameLoop.Current;
+        if (loop is null) return null;
+        var scenes = loop.LoadedScenesWithKept();
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].RootList;
+            for (int r = 0; r < roots.Count; r++)
+                if (FirstOfKindFrom<T>(roots[r], includeHidden) is { } found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every enabled part of the kind on shown nodes (hidden ones too when asked), in tree order, in a new list.</summary>
+    public static List<T> FindAllOfKind<T>(bool includeHidden = false) where T : class
+    {
+        var all = new List<T>();
+        FindAllOfKind(all, includeHidden);
+        return all;
+    }
+
+    /// <summary>As <see cref="FindAllOfKind{T}(bool)"/>, into <paramref name="into"/> (emptied first), for a caller that asks often.</summary>
+    public static void FindAllOfKind<T>(List<T> into, bool includeHidden = false) where T : class
+    {
+        into.Clear();
+        var loop = GameLoop.Current;
+        if (loop is null) return;
+        var scenes = loop.LoadedScenesWithKept();
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].RootList;
+            for (int r = 0; r < roots.Count; r++) AddOfKindFrom(roots[r], includeHidden, into);
+        }
+    }
+
+    // The kind finders walk the tree as the single finders below do: a car asks for all the cars now and then in
+    // its frame, and an iterator per node of the tree made each ask cost about a kilobyte.
+    private static T? FirstOfKindFrom<T>(SceneNode node, bool includeHidden) where T : class
+    {
+        if (node.IsAlive && (includeHidden || node._shown))
+        {
+            var parts = node._parts;
+            for (int i = 0; i < parts.Count; i++)
+                if (parts[i] is T t && (includeHidden || parts[i].Enabled)) return t;
+        }
+        var children = node._children;
+        for (int i = 0; i < children.Count; i++)
+            if (FirstOfKindFrom<T>(children[i], includeHidden) is { } found) return found;
+        return null;
+    }
+
+    private static void AddOfKindFrom<T>(SceneNode node, bool includeHidden, List<T> into) where T : class
+    {
+        if (node.IsAlive && (includeHidden || node._shown))
+        {
+            var parts = node._parts;
+            for (int i = 0; i < parts.Count; i++)
+                if (parts[i] is T t && (includeHidden || parts[i].Enabled)) into.Add(t);
+        }
+        var children = node._children;
+        for (int i = 0; i < children.Count; i++) AddOfKindFrom(children[i], includeHidden, into);
     }
 
     private static IEnumerable<SceneNode> AllNodes(bool includeHidden)

@@ -57,22 +57,7 @@ internal sealed class ContactPairs3D : ContactPairs<ContactShape3D>
     protected override void Tell(ObjectScript script, ContactPhase phase, bool trigger, ContactShape3D own, ContactShape3D other)
     {
         if (script is not IPhysicsCallbacks3D callbacks) return;
-        if (trigger)
-        {
-            switch (phase)
-            {
-                case ContactPhase.Begin: script.Guard(() => callbacks.OnTriggerBegin3D(other), nameof(IPhysicsCallbacks3D.OnTriggerBegin3D)); break;
-                case ContactPhase.Stay: script.Guard(() => callbacks.OnTriggerStay3D(other), nameof(IPhysicsCallbacks3D.OnTriggerStay3D)); break;
-                default: script.Guard(() => callbacks.OnTriggerEnd3D(other), nameof(IPhysicsCallbacks3D.OnTriggerEnd3D)); break;
-            }
-            return;
-        }
-        var contact = new Contact3D(own, other);
-        switch (phase)
-        {
-            case ContactPhase.Begin: script.Guard(() => callbacks.OnContactBegin3D(contact), nameof(IPhysicsCallbacks3D.OnContactBegin3D)); break;
-            case ContactPhase.Stay: script.Guard(() => callbacks.OnContactStay3D(contact), nameof(IPhysicsCallbacks3D.OnContactStay3D)); break;
-            default: script.Guard(() => callbacks.OnContactEnd3D(contact), nameof(IPhysicsCallbacks3D.OnContactEnd3D)); break;
-        }
+        if (trigger) script.RunTrigger3D(callbacks, phase, other);
+        else script.RunContact3D(callbacks, phase, new Contact3D(own, other));
     }
 }

@@ -27,6 +27,8 @@ public static class CharacterScene
     public static void Build(Scene scene)
     {
         KnifeServices.AddTo(SceneNode.Create("Services"));
+        // The play scene is the next one opened from here: its first opening finds its pictures drawn.
+        GameplayScene.ReadyAhead();
         SceneKit.Camera(Palette.Background);
 
         var handler = SceneNode.Create("CharacterHandler").AddPart<CharacterHandler>();

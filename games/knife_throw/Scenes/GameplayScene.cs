@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Render;
@@ -22,6 +23,54 @@ public static class GameplayScene
     public static readonly Vec2f TargetCentre = new(0, 2.5f);
     public const float TargetRadius = 2f;
     public static readonly Vec2f KnifeSize = new(0.36f, 1.8f);
+
+    private static readonly object ReadyLock = new();
+    private static Task? s_ready;
+
+    /// <summary>
+    /// Starts, once for the app, on a background thread, the work the play scene's first opening would otherwise
+    /// do in its frame: drawing its shared pictures (target, chips, coin, hazards, knives) and readying the readers
+    /// of its data files (the first use of a source-generated reader builds its metadata and compiles its code). No
+    /// file is read and nothing of a scene is touched: the opening still reads its files and asks for its pictures,
+    /// and finds them drawn. The game's other scenes call this as they open.
+    /// </summary>
+    /// <returns>The work, done or under way.</returns>
+    public static Task ReadyAhead()
+    {
+        lock (ReadyLock) return s_ready ??= Task.Run(ReadyWork);
+    }
+
+    /// <summary>The work of <see cref="ReadyAhead"/> once started; none before.</summary>
+    public static Task? Readying
+    {
+        get
+        {
+            lock (ReadyLock) return s_ready;
+        }
+    }
+
+    private static void ReadyWork()
+    {
+        _ = StageArt.Target(TargetRadius + 0.1f, StageArt.Wood, StageArt.WoodDark);
+        _ = StageArt.Chip(90, StageArt.Wood);
+        _ = StageArt.Coin();
+        _ = StageArt.Chip(22, StageArt.Gold);
+        _ = StageArt.StuckKnife();
+        _ = KnifeArt.KnifeSprite(StageArt.KnifeBlade, StageArt.WoodDark);
+        _ = StageArt.Spike();
+        _ = StageArt.CoinIcon();
+        _ = KnifeArt.KnifeSprite(StageArt.KnifeBlade, StageArt.KnifeBlade);
+        // A round trip of a small table through each reader compiles its reading code for every kind of field.
+        var stages = StageJson.Default.StageTable;
+        _ = JsonSerializer.Deserialize(JsonSerializer.Serialize(new StageTable
+        {
+            SavedStates = { 1 },
+            Normal = { new NormalStateConfig { LerpTypes = [LerpType.Liner] } },
+            Bosses = { new StageTable.BossRow { LerpTypes = [LerpType.Liner] } },
+        }, stages), stages);
+        var adverts = KnifeJson.Default.AdSettings;
+        _ = JsonSerializer.Deserialize(JsonSerializer.Serialize(new AdSettings(), adverts), adverts);
+    }
 
     public static void Build(Scene scene)
     {

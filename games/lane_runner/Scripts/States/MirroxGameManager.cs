@@ -50,6 +50,8 @@ public sealed class MirroxGameManager : ObjectScript
     protected override void OnFrame()
     {
         if (m_StateStack.Count > 0) m_StateStack[^1].Tick();
+        // Between runs the track readies the next run's coins, a few a frame.
+        if (FindState("Game") is MirroxGameState { trackManager: { } track }) track.ReadyCoinPool();
     }
 
     /// <summary>The state of that name, or null.</summary>

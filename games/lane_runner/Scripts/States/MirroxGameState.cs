@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Render;
@@ -53,6 +52,16 @@ public sealed partial class MirroxGameState : AState, IRunState
     private bool m_Finished;
     private float m_TimeSinceStart;
     private readonly List<PowerupIcon> m_PowerupIcons = new();
+    // Filled and emptied within each tick, kept so a frame allocates no lists.
+    private readonly List<Consumable> m_EndedConsumables = new();
+    private readonly List<PowerupIcon> m_EndedIcons = new();
+    // The HUD's numbers, formatted only when they change.
+    private readonly NumberText m_CoinsShown = new();
+    private readonly NumberText m_PremiumShown = new();
+    private readonly NumberText m_ScoreShown = new();
+    private readonly NumberText m_MultiplierShown = new("x ");
+    private readonly NumberText m_DistanceShown = new(suffix: "m");
+    private readonly NumberText m_CountdownShown = new();
     private ImageWidget?[] m_LifeHearts = [];
     private SceneNode? m_CountdownWidgetRect;
     private bool m_WasMoving;
@@ -146,11 +155,13 @@ public sealed partial class MirroxGameState : AState, IRunState
     /// <summary>Ticks the active power-ups in list order, gives each its icon, then ends and removes those whose time is up.</summary>
     private void TickPowerups(CharacterInputController runner)
     {
-        var toRemove = new List<Consumable>();
-        var toRemoveIcon = new List<PowerupIcon>();
+        var toRemove = m_EndedConsumables;
+        var toRemoveIcon = m_EndedIcons;
+        toRemove.Clear();
+        toRemoveIcon.Clear();
         foreach (var consumable in runner.consumables)
         {
-            PowerupIcon? icon = m_PowerupIcons.Find(i => i.linkedConsumable == consumable);
+            PowerupIcon? icon = IconOf(consumable);
             consumable.Tick(runner);
             if (!consumable.active)
             {
@@ -177,27 +188,36 @@ public sealed partial class MirroxGameState : AState, IRunState
             icon.Node.Remove();
             m_PowerupIcons.Remove(icon);
         }
+        toRemove.Clear();
+        toRemoveIcon.Clear();
+    }
+
+    /// <summary>The first icon shown for <paramref name="consumable"/>, or none.</summary>
+    private PowerupIcon? IconOf(Consumable consumable)
+    {
+        foreach (var icon in m_PowerupIcons)
+            if (icon.linkedConsumable == consumable) return icon;
+        return null;
     }
 
     private void UpdateUI()
     {
-        var c = CultureInfo.InvariantCulture;
         var track = trackManager!;
         var runner = track.characterController!;
-        if (coinText is not null) coinText.Text = runner.coins.ToString(c);
-        if (premiumText is not null) premiumText.Text = runner.premium.ToString(c);
+        if (coinText is not null) coinText.Text = m_CoinsShown.For(runner.coins);
+        if (premiumText is not null) premiumText.Text = m_PremiumShown.For(runner.premium);
         for (int i = 0; i < k_MaxLives; i++)
             if (m_LifeHearts[i] is { } heart) heart.Color = runner.currentLife > i ? Color4f.White : Color4f.Black;
-        if (scoreText is not null) scoreText.Text = track.score.ToString(c);
-        if (multiplierText is not null) multiplierText.Text = "x " + track.multiplier.ToString(c);
-        if (distanceText is not null) distanceText.Text = ((int)MathF.Floor(track.worldDistance)).ToString(c) + "m";
+        if (scoreText is not null) scoreText.Text = m_ScoreShown.For(track.score);
+        if (multiplierText is not null) multiplierText.Text = m_MultiplierShown.For(track.multiplier);
+        if (distanceText is not null) distanceText.Text = m_DistanceShown.For((int)MathF.Floor(track.worldDistance));
 
         if (m_CountdownWidgetRect is not null)
         {
             if (track.timeToStart >= 0)
             {
                 countdownText!.Node.SetShown(true);
-                countdownText.Text = ((int)MathF.Ceiling(track.timeToStart)).ToString(c);
+                countdownText.Text = m_CountdownShown.For((int)MathF.Ceiling(track.timeToStart));
                 float scale = 1.0f - (track.timeToStart - MathF.Floor(track.timeToStart));
                 m_CountdownWidgetRect.LocalScale = new Vec3f(scale, scale, scale);
             }

@@ -146,7 +146,7 @@ public sealed partial class TrackManager : ObjectScript, IMissionRun
             m_ScoreAccum = 0;
             m_SafeSegementLeft = k_StartingSafeSegments;
 
-            Coin.coinPool = new Pooler(m_CurrentThemeData.collectibleTemplate!, k_StartingCoinPoolSize);
+            Coin.coinPool = TakeCoinPool(m_CurrentThemeData.collectibleTemplate!);
             data.StartRunMissions(this);
         }
         runner.Begin();
@@ -170,7 +170,10 @@ public sealed partial class TrackManager : ObjectScript, IMissionRun
         m_Speed = minSpeed;
     }
 
-    /// <summary>Ends the run: the track, the character, the clouds and the run's free coins go; an unused carried power-up goes back to stock.</summary>
+    /// <summary>
+    /// Ends the run: the track, the character and the clouds go (the coins on the track with it; the free ones are kept
+    /// for the next run); an unused carried power-up goes back to stock.
+    /// </summary>
     public void End()
     {
         foreach (var segment in m_Segments) segment.Node.Remove();
@@ -179,7 +182,7 @@ public sealed partial class TrackManager : ObjectScript, IMissionRun
         m_PastSegments.Clear();
         var runner = characterController!;
         runner.End();
-        Coin.coinPool?.RemoveFree();
+        KeepCoinPool();
         m_IsMoving = false;
         m_TimeToStart = -1;
         StopAllRoutines();
@@ -195,6 +198,53 @@ public sealed partial class TrackManager : ObjectScript, IMissionRun
             PlayerData.instance?.Add(runner.inventory.GetConsumableType());
             runner.inventory = null;
         }
+    }
+
+    // ---- the coin pool ----
+
+    /// <summary>Hidden coin clones made between runs in one frame: a few, so no frame of the menus is long.</summary>
+    private const int k_CoinPoolClonesPerFrame = 8;
+
+    // The next run's coin pool, made between runs (and kept from the last run); none before.
+    private Pooler? m_NextCoinPool;
+
+    /// <summary>
+    /// Between runs (the track hidden), makes the next run's coin pool of the chosen theme's coin, a few hidden clones a
+    /// frame, so a run's start does not make them all in its own frame. Called every frame by the state manager; does
+    /// nothing during a run or while the content is loading.
+    /// </summary>
+    public void ReadyCoinPool()
+    {
+        if (Node.IsShownSelf || PlayerData.instance is not { } data) return;
+        if (ThemeDatabase.GetThemeData(ChosenContent.ChosenName(data.themes, data.usedTheme))?.collectibleTemplate is not { } template) return;
+        if (m_NextCoinPool?.original != template)
+        {
+            m_NextCoinPool?.RemoveFree();
+            m_NextCoinPool = new Pooler(template, 0);
+        }
+        m_NextCoinPool.Fill(k_StartingCoinPoolSize, k_CoinPoolClonesPerFrame);
+    }
+
+    /// <summary>The run's coin pool of <paramref name="template"/>: the one made ahead, filled up, or a new one.</summary>
+    private Pooler TakeCoinPool(ObjectTemplate template)
+    {
+        var pool = m_NextCoinPool;
+        m_NextCoinPool = null;
+        if (pool?.original != template)
+        {
+            pool?.RemoveFree();
+            pool = new Pooler(template, 0);
+        }
+        pool.Fill(k_StartingCoinPoolSize);
+        return pool;
+    }
+
+    /// <summary>At a run's end, the run's free coins are kept as the next run's pool.</summary>
+    private void KeepCoinPool()
+    {
+        if (Coin.coinPool is not { } pool || pool == m_NextCoinPool) return;
+        m_NextCoinPool?.RemoveFree();
+        m_NextCoinPool = pool;
     }
 
     // ---- what missions read of the run ----

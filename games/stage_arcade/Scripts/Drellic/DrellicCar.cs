@@ -126,11 +126,16 @@ public partial class DrellicCar : ObjectScript, IPhysicsCallbacks3D
     /// <summary>Picks a random car of the scene to chase (possibly this one).</summary>
     public void ChooseTarget()
     {
-        var cars = SceneNode.FindAllOfKind<DrellicCar>();
+        var cars = s_Cars;
+        SceneNode.FindAllOfKind(cars);
         if (cars.Count == 0) return;
         var pick = cars[RandomSource.IntRange(0, cars.Count)];
+        cars.Clear();
         if (pick.Node.IsAlive) chaseTarget = pick.Node;
     }
+
+    // The cars of one pick, kept so a pick allocates nothing (emptied after each, on the game's one thread).
+    private static readonly List<DrellicCar> s_Cars = new();
 
     protected override void OnFrame()
     {
