@@ -52,22 +52,10 @@ public sealed class ToneTable
     /// made once per name and tones and shared for the rest of the app: every opening of a game's scene asks for the
     /// same sounds again. Nothing writes into a clip's samples. Safe to use from more than one thread.
     /// </summary>
-    public static SoundData Chain(IReadOnlyList<ToneRecipe> recipes, string name)
-    {
-        string key = ChainKey(recipes, name);
-        lock (Made)
-            if (Made.TryGetValue(key, out var made)) return made;
-        // Made outside the lock; of two made at once for the same key the first one kept wins (they are alike).
-        var clip = (recipes[0] with { Then = recipes.Skip(1).ToArray() }).Synthesize(name);
-        lock (Made)
-        {
-            if (Made.TryGetValue(key, out var kept)) return kept;
-            Made[key] = clip;
-            return clip;
-        }
-    }
+    public static SoundData Chain(IReadOnlyList<ToneRecipe> recipes, string name) =>
+        Made.Get(ChainKey(recipes, name), _ => (recipes[0] with { Then = recipes.Skip(1).ToArray() }).Synthesize(name));
 
-    private static readonly Dictionary<string, SoundData> Made = new(StringComparer.Ordinal);
+    private static readonly MadeOnce<string, SoundData> Made = new();
 
     /// <summary>What a chained clip depends on, exactly: its name (it seeds the noise) and every tone's numbers.</summary>
     private static string ChainKey(IReadOnlyList<ToneRecipe> recipes, string name)

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Render;
+using GameKit;
 using KnifeThrow.Scripts;
 
 namespace KnifeThrow.Scenes;
@@ -33,10 +34,10 @@ public static class StageArt
     }
 
     // The play scene asks for every picture below each time it opens: each is drawn once per recipe and shared.
-    private static readonly MadeOnce<(int Size, Color4f Face, Color4f Ring)> Targets = new();
-    private static readonly MadeOnce<(int Size, Color4f Face, Color4f Rim)> Rings = new();
-    private static readonly MadeOnce<(int Size, Color4f Color)> Chips = new();
-    private static readonly MadeOnce<string> Hazards = new();
+    private static readonly MadeOnce<(int Size, Color4f Face, Color4f Ring), PixelImage> Targets = new();
+    private static readonly MadeOnce<(int Size, Color4f Face, Color4f Rim), PixelImage> Rings = new();
+    private static readonly MadeOnce<(int Size, Color4f Color), PixelImage> Chips = new();
+    private static readonly MadeOnce<string, PixelImage> Hazards = new();
 
     private static PixelImage TargetImage(int size, Color4f face, Color4f ring)
     {

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Render;
+using GameKit;
 
 namespace KnifeThrow.Scripts;
 
@@ -40,7 +41,7 @@ public static class KnifeArt
     public static Sprite Sprite(PixelImage image, string name) =>
         new(image) { PixelsPerUnit = PixelsPerUnit, Pivot = new Vec2f(0.5f, 0.5f), Name = name };
 
-    private static readonly MadeOnce<(Color4f Blade, Color4f Handle, string Name)> Knives = new();
+    private static readonly MadeOnce<(Color4f Blade, Color4f Handle, string Name), PixelImage> Knives = new();
 
     /// <summary>The knife picture drawn afresh: the caller's own to change.</summary>
     public static PixelImage KnifeImage(Color4f blade, Color4f handle, string name)
