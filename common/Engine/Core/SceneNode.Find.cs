@@ -12,19 +12,8 @@ public sealed partial class SceneNode
     public static List<SceneNode> FindAllByTag(string tag) => AllNodes(false).Where(node => node.NodeTag == tag).ToList();
 
     /// <summary>The first enabled part of the kind on a shown node (hidden ones too when asked).</summary>
-    public static T? FindFirstOfKind<T>(bool includeHidden = false) where T : class
-    {
-        var loop = GameLoop.Current;
-        if (loop is null) return null;
-        var scenes = loop.LoadedScenesWithKept();
-        for (int s = 0; s < scenes.Count; s++)
-        {
-            var roots = scenes[s].RootList;
-            for (int r = 0; r < roots.Count; r++)
-                if (FirstOfKindFrom<T>(roots[r], includeHidden) is { } found) return found;
-        }
-        return null;
-    }
+    public static T? FindFirstOfKind<T>(bool includeHidden = false) where T : class =>
+        FirstFromRoots(includeHidden, static (root, hidden) => FirstOfKindFrom<T>(root, hidden));
 
     /// <summary>Every enabled part of the kind on shown nodes (hidden ones too when asked), in tree order, in a new list.</summary>
     public static List<T> FindAllOfKind<T>(bool includeHidden = false) where T : class
@@ -88,7 +77,11 @@ public sealed partial class SceneNode
 
     // The single finders walk the tree without iterators or copies: games ask every frame while what they
     // look for is missing, and a search changes nothing in the tree it walks.
-    private static SceneNode? FirstShown(string key, Func<SceneNode, string, bool> match)
+    private static SceneNode? FirstShown(string key, Func<SceneNode, string, bool> match) =>
+        FirstFromRoots((key, match), static (root, ask) => FirstShownFrom(root, ask.key, ask.match));
+
+    /// <summary>The first thing <paramref name="search"/> finds from a root of the loaded scenes, in their order.</summary>
+    private static TFound? FirstFromRoots<TAsk, TFound>(TAsk ask, Func<SceneNode, TAsk, TFound?> search) where TFound : class
     {
         var loop = GameLoop.Current;
         if (loop is null) return null;
@@ -97,7 +90,7 @@ public sealed partial class SceneNode
         {
             var roots = scenes[s].RootList;
             for (int r = 0; r < roots.Count; r++)
-                if (FirstShownFrom(roots[r], key, match) is { } found) return found;
+                if (search(roots[r], ask) is { } found) return found;
         }
         return null;
     }
