@@ -20,6 +20,7 @@ public sealed class BenchReport
     private readonly List<double> _bare = new();
     private readonly List<double> _ratio = new();
     private readonly Dictionary<string, List<double>> _parts = new();
+    private readonly Dictionary<string, List<double>> _counts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<(int frame, double updateMs)>> _marks = new(StringComparer.Ordinal);
     private readonly List<(string Scene, double Ms, long Jit, double JitMs)> _opens = new();
 
@@ -88,6 +89,16 @@ public sealed class BenchReport
     {
         if (!_parts.TryGetValue(name, out var list)) _parts[name] = list = new List<double>();
         list.Add(ms);
+    }
+
+    /// <summary>
+    /// One stretch's count of a measured frame (GL draw calls, triangles, texture binds), reported as the median
+    /// <c>NAME</c> over the second half.
+    /// </summary>
+    public void AddCount(string name, long count)
+    {
+        if (!_counts.TryGetValue(name, out var list)) _counts[name] = list = new List<double>();
+        list.Add(count);
     }
 
     /// <summary>Milliseconds from process start to now.</summary>
@@ -162,6 +173,8 @@ public sealed class BenchReport
             }
             foreach (var (name, list) in _parts)
                 sb.Append(c, $",\"{name}_ms_median\":{Percentile(SecondHalf(list), 0.5):0.000}");
+            foreach (var (name, list) in _counts)
+                sb.Append(c, $",\"{name}\":{Percentile(SecondHalf(list), 0.5):0}");
         }
         // Marked frames are reported whole-run: a run start in the warm-up half is one of the figures asked for.
         if (_marks.Count > 0)

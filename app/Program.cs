@@ -203,6 +203,21 @@ public static class Program
         return 0;
     }
 
+    /// <summary>The stretches of a frame whose GL calls a windowed bench reports, by their index in the part names.</summary>
+    private static readonly (string Name, int Part)[] CountedParts = [("meshes", 1), ("flat", 2), ("ui", 3)];
+
+    /// <summary>Files a measured frame's draw calls, triangles, texture binds and buffer uploads per drawing stretch.</summary>
+    private static void AddCounts(BenchReport bench, RaylibRenderer renderer)
+    {
+        foreach (var (name, part) in CountedParts)
+        {
+            bench.AddCount("draws_" + name, renderer.PartDraws[part]);
+            bench.AddCount("tris_" + name, renderer.PartTris[part]);
+            bench.AddCount("binds_" + name, renderer.PartBinds[part]);
+            bench.AddCount("uploads_" + name, renderer.PartUploads[part]);
+        }
+    }
+
     /// <summary>Every so many frames of a windowed bench wait for the GL after each painter to time them.</summary>
     private const int PartFrameEvery = 4;
 
@@ -255,6 +270,7 @@ public static class Program
             {
                 var times = window!.Renderer.PartMilliseconds;
                 for (int i = 0; i < times.Length; i++) bench.AddPart(RaylibRenderer.PartNames[i], times[i]);
+                if (window.Renderer.CountsCalls) AddCounts(bench, window.Renderer);
             }
             else if (window is not null && screenshot is null) bench.AddBare(window.DrawBareFrame());
         }

@@ -28,17 +28,17 @@ ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (a=="-"||b=="-"||b+0<=0) print "-"
 scenes=$("$app" --list-scenes | cut -f2)
 window=${DISPLAY:+yes}
 
-printf '%-18s %8s %8s %7s %8s | %7s %7s %6s %6s %8s %8s %6s %4s\n' \
-  scene hl_p99 hl_max alloc switch draw bare d/bare d/plain start_ms bare_st st/bare fail
+printf '%-18s %8s %8s %7s %8s | %7s %7s %6s %6s %8s %8s %6s %4s | %5s %5s %5s %7s %7s %7s\n' \
+  scene hl_p99 hl_max alloc switch draw bare d/bare d/plain start_ms bare_st st/bare fail dc_m dc_f dc_u tri_m tri_f tri_u
 for s in $scenes; do
   data="$out/data-$s"
   rm -rf "$data"
   h=$("$app" --headless --scene "$s" --frames 3000 --monkey 300 --seed 7 --bench --data "$data" 2>/dev/null | tail -1)
   p99=$(field frame_ms_p99 <<<"$h"); max=$(field frame_ms_max <<<"$h")
   alloc=$(field alloc_bytes_per_frame_mean <<<"$h"); sw=$(field switch_ms_max <<<"$h")
-  draw=-; bare=-; dr=-; dp=-; st=-; bst=-; sr=-; fail=0
+  draw=-; bare=-; dr=-; dp=-; st=-; bst=-; sr=-; fail=0; calls="- - - - - -"
   if [ -n "$window" ]; then
-    : >"$out/w"; : >"$out/b"
+    : >"$out/w"; : >"$out/b"; : >"$out/c"
     for ((r = 0; r < runs; r++)); do
       # A window that could not start (the virtual screen's GL now and then fails under load) is tried once more.
       for try in 1 2; do
@@ -50,15 +50,19 @@ for s in $scenes; do
       done
       if [ -z "$(field startup_ms <<<"$w")" ] || [ -z "$(field startup_ms <<<"$b")" ]; then continue; fi
       echo "$(field draw_ms_median <<<"$w") $(field bare_frame_ms_median <<<"$w") $(field draw_vs_bare <<<"$w") $(field draw_vs_bare_no_msaa <<<"$w") $(field startup_ms <<<"$w")" >>"$out/w"
+      echo "$(for k in draws_meshes draws_flat draws_ui tris_meshes tris_flat tris_ui; do v=$(field $k <<<"$w"); echo -n "${v:--} "; done)" >>"$out/c"
       echo "$(field startup_ms <<<"$b") $(ratio "$(field startup_ms <<<"$w")" "$(field startup_ms <<<"$b")")" >>"$out/b"
     done
     draw=$(cut -d' ' -f1 "$out/w" | median); bare=$(cut -d' ' -f2 "$out/w" | median)
     dr=$(cut -d' ' -f3 "$out/w" | median); dp=$(cut -d' ' -f4 "$out/w" | median)
+    calls=$(for f in 1 2 3 4 5 6; do cut -d' ' -f$f "$out/c" | grep -v '^-$' | median; done | tr '\n' ' ')
     st=$(cut -d' ' -f5 "$out/w" | median); bst=$(cut -d' ' -f1 "$out/b" | median); sr=$(cut -d' ' -f2 "$out/b" | median)
   fi
-  printf '%-18s %8s %8s %7s %8s | %7s %7s %6s %6s %8s %8s %6s %4s\n' \
-    "$s" "${p99:--}" "${max:--}" "${alloc:--}" "${sw:--}" "$draw" "$bare" "$dr" "$dp" "$st" "$bst" "$sr" "$fail"
+  # shellcheck disable=SC2086 # the six call counts split into their columns
+  printf '%-18s %8s %8s %7s %8s | %7s %7s %6s %6s %8s %8s %6s %4s | %5s %5s %5s %7s %7s %7s\n' \
+    "$s" "${p99:--}" "${max:--}" "${alloc:--}" "${sw:--}" "$draw" "$bare" "$dr" "$dp" "$st" "$bst" "$sr" "$fail" $calls
 done
 echo "hl_*: headless frame p99/max ms (steady half, switches apart); alloc: mean B/frame; switch: max ms of a frame opening a scene"
 echo "draw/bare: median ms; d/bare: paired ratio to a bare frame in the same window; d/plain: to a bare frame without multisampling"
+echo "dc_*/tri_*: median GL draw calls / triangles per frame drawing the meshes, the 2D parts and the widgets (0 counted where the GL cannot be reached)"
 echo "start_ms: process start to the scene's first frame; bare_st: to a bare window's first frame; st/bare: paired ratio"

@@ -27,6 +27,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
     private PixelImage? _lastCapture;
     private long _frame;
     private bool _unloaded;
+    private bool _warnedCounts;
 
     internal RaylibRenderer()
     {
@@ -54,6 +55,27 @@ public sealed unsafe class RaylibRenderer : IRenderer
     /// <summary>The last measured frame's time per stretch, in the order of <see cref="PartNames"/>.</summary>
     public double[] PartMilliseconds { get; } = new double[5];
 
+    /// <summary>
+    /// The last measured frame's GL draw calls per stretch (in the order of <see cref="PartNames"/>): every flushed
+    /// piece of raylib's batch (a new one at each texture switch and each blend, scissor or shader change) and every
+    /// mesh. All 0 where the GL calls cannot be counted (<see cref="CountsCalls"/>).
+    /// </summary>
+    public long[] PartDraws { get; } = new long[5];
+
+    /// <summary>The last measured frame's triangles submitted to the GL per stretch.</summary>
+    public long[] PartTris { get; } = new long[5];
+
+    /// <summary>The last measured frame's 2D texture binds per stretch (one per batch piece and per textured mesh).</summary>
+    public long[] PartBinds { get; } = new long[5];
+
+    /// <summary>The last measured frame's buffer uploads per stretch (a few per flush of raylib's batch).</summary>
+    public long[] PartUploads { get; } = new long[5];
+
+    /// <summary>Whether the GL calls of measured frames are counted (set up by the first measured frame).</summary>
+    public bool CountsCalls => GlCallCounter.Installed;
+
+    private long _draws, _tris, _binds, _uploads;
+
     /// <summary>Textures now held on the GPU for the engine's pictures.</summary>
     public int TextureCount => _textures.Count;
 
@@ -70,6 +92,15 @@ public sealed unsafe class RaylibRenderer : IRenderer
         if (MeasureParts)
         {
             Array.Clear(PartMilliseconds);
+            Array.Clear(PartDraws);
+            Array.Clear(PartTris);
+            Array.Clear(PartBinds);
+            Array.Clear(PartUploads);
+            if (GlCallCounter.Install() is { } reason && !_warnedCounts)
+            {
+                _warnedCounts = true;
+                DevLog.Warning($"GL calls not counted: {reason}");
+            }
             Part(0, ref mark);
         }
 
@@ -103,6 +134,18 @@ public sealed unsafe class RaylibRenderer : IRenderer
         long now = Stopwatch.GetTimestamp();
         PartMilliseconds[index] += Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds;
         mark = now;
+        // The gather stretch draws nothing; its mark only starts the frame's counts.
+        if (index > 0)
+        {
+            PartDraws[index] += GlCallCounter.Draws - _draws;
+            PartTris[index] += GlCallCounter.Tris - _tris;
+            PartBinds[index] += GlCallCounter.Binds - _binds;
+            PartUploads[index] += GlCallCounter.Uploads - _uploads;
+        }
+        _draws = GlCallCounter.Draws;
+        _tris = GlCallCounter.Tris;
+        _binds = GlCallCounter.Binds;
+        _uploads = GlCallCounter.Uploads;
     }
 
     private void DrawCamera(SceneCamera camera, int width, int height, ref long mark)

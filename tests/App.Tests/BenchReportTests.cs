@@ -105,4 +105,23 @@ public sealed partial class BenchReportTests
         Assert.Equal(8, Field(json, "frame_max_at"));
         Assert.Equal(512, Field(json, "frame_max_alloc"));
     }
+
+    [Fact]
+    public void DrawCallCountsAreWindowedMediansOfTheSecondHalfAsWholeNumbers()
+    {
+        var report = new BenchReport { Scene = "S" };
+        // A first half of warm-up frames with many calls, then 4, 6, 5 (median 5) for one stretch.
+        foreach (long n in new long[] { 90, 80, 70, 4, 6, 5 })
+        {
+            report.Add(1, 0, 0, probe: true);
+            report.AddCount("draws_ui", n);
+            report.AddCount("tris_ui", n * 2);
+        }
+
+        string windowed = report.ToJson(windowed: true);
+
+        Assert.Contains("\"draws_ui\":5,", windowed);
+        Assert.Contains("\"tris_ui\":10", windowed);
+        Assert.DoesNotContain("draws_ui", report.ToJson(windowed: false));
+    }
 }
