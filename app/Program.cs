@@ -72,6 +72,8 @@ public static class Program
         try
         {
             if (options.Bare) return RunBare(options);
+            // The first 3D world is made in whichever frame first needs one; its library part is made meanwhile.
+            PhysicsWorld3D.ReadyAhead();
             return options.Headless ? RunHeadless(options, start, data) : RunWindowed(options, start, data);
         }
         catch (Exception e)

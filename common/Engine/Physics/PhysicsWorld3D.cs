@@ -30,13 +30,15 @@ public sealed partial class PhysicsWorld3D : IPhysicsStepper
     // Per layer, the layers its shapes pass through (bit i: layer i).
     private readonly uint[] _ignoredLayers = new uint[32];
 
-    public PhysicsWorld3D()
+    public PhysicsWorld3D() : this(TakeLibraryWorld())
     {
-        _world = new World
-        {
-            Gravity = PhysicsMath3D.ToLib(_gravity),
-            BroadPhaseFilter = new SolverFilter(this),
-        };
+    }
+
+    private PhysicsWorld3D(World library)
+    {
+        _world = library;
+        _world.Gravity = PhysicsMath3D.ToLib(_gravity);
+        _world.BroadPhaseFilter = new SolverFilter(this);
     }
 
     /// <summary>The world of <see cref="GameLoop.Current"/>.</summary>
