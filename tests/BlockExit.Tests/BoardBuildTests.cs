@@ -1,5 +1,6 @@
 using BlockExit.Scripts;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Render;
 using Engine.Storage;
 using Testing;
@@ -51,6 +52,25 @@ public sealed class BoardBuildTests
         Assert.Equal(Grids.With(6, 6, "1,2 2,2 3,1 3,2 0,0 1,0 2,0 5,3 5,4 5,5 1,4 2,4"), Trevik_SkarvenData.getInstance().blockState);
         Assert.Null(host.Loop.ActiveScene!.FindRoot("Board")!.FindDescendant("left over"));
         Assert.Empty(RunLog.Errors);
+    }
+
+    [Fact]
+    public void The_screen_readies_the_physics_of_the_first_build_as_it_opens_and_leaves_nothing_behind()
+    {
+        using var host = BoardHost.Open();
+
+        // The loop's 2D world is made before any level is built, so the build's frame does not make it.
+        Assert.NotNull(host.Loop.FindPhysics<PhysicsWorld2D>());
+        Assert.Null(BoardHost.Container);
+        Assert.Equal(["left over"], BoardHost.Builder.Node.Children.Select(c => c.Name));
+        // The blocks made to ready it have left the world: nothing on the holder's cells is hit.
+        Assert.False(PhysicsWorld2D.CastRay(new Vec2f(-30, 2.5f), new Vec2f(1, 0), 60, out _));
+        host.Step(2);
+        Assert.Empty(RunLog.Errors);
+        Assert.Empty(RunLog.Warnings);
+
+        BoardHost.Build(host);
+        Assert.Equal(["1", "3", "4", "5", "2", "exitarea"], BoardHost.Container!.Children.Select(c => c.Name));
     }
 
     [Fact]

@@ -56,6 +56,31 @@ public sealed class EngineResourceTests
     }
 
     [Fact]
+    public void A_text_file_is_read_and_split_once_per_host()
+    {
+        TextResource first, again;
+        using (var host = new HeadlessHost([]))
+        {
+            DevLog.ToStandardError = false;
+            ResourceStore.AddFolder("block_exit");
+            first = ResourceStore.Text("Skarven/0")!;
+            again = ResourceStore.Text("Skarven/0")!;
+
+            Assert.Same(first, again);
+            Assert.Same(first.Lines, again.Lines);
+            ResourceStore.RegisterText("Skarven/0", "{}");
+            Assert.Equal("{}", ResourceStore.Text("Skarven/0")!.Text);
+        }
+        using (var host = new HeadlessHost([]))
+        {
+            ResourceStore.AddFolder("block_exit");
+            var next = ResourceStore.Text("Skarven/0")!;
+            Assert.NotSame(first, next);
+            Assert.Equal(first.Text, next.Text);
+        }
+    }
+
+    [Fact]
     public void A_new_host_forgets_the_registrations()
     {
         using (new HeadlessHost([]))

@@ -6,13 +6,16 @@ namespace Engine.Storage;
 /// Resources loaded by path ("Skarven/0", "Skarven/sprite/blocks1"): text files under the asset
 /// folders a game adds (the path plus ".txt"), and objects such as templates that scene code registers.
 /// Registrations are static state, cleared by every new host; a game registers its resources when its
-/// scenes are built. A path that names nothing is logged as a warning and gives null.
+/// scenes are built. A path that names nothing is logged as a warning and gives null. A text file is read
+/// once per host (the shipped assets do not change while the app runs): later asks of it get the same resource.
 /// </summary>
 public static class ResourceStore
 {
     private static readonly List<string> Folders = new();
     private static readonly Dictionary<string, object> Objects = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string> Texts = new(StringComparer.Ordinal);
+    // Text files read so far, by file path (a registration of a path is found before them).
+    private static readonly Dictionary<string, TextResource> ReadTexts = new(StringComparer.Ordinal);
 
     static ResourceStore() => StaticState.Register(Reset);
 
@@ -21,6 +24,7 @@ public static class ResourceStore
         Folders.Clear();
         Objects.Clear();
         Texts.Clear();
+        ReadTexts.Clear();
     }
 
     /// <summary>Adds an asset folder (relative to the assets root, e.g. "block_exit") that text paths are looked up in.</summary>
@@ -44,9 +48,10 @@ public static class ResourceStore
         {
             string file = AssetPaths.Of(folder + "/" + path + ".txt");
             if (!File.Exists(file)) continue;
+            if (ReadTexts.TryGetValue(file, out var read)) return read;
             try
             {
-                return new TextResource(name, File.ReadAllText(file));
+                return ReadTexts[file] = new TextResource(name, File.ReadAllText(file));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

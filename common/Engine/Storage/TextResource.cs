@@ -12,8 +12,13 @@ public sealed class TextResource
         Text = text;
     }
 
-    /// <summary>The text split at line feeds only: a carriage return stays at the end of its line.</summary>
-    public string[] Lines => Text.Split('\n');
+    private string[]? _lines;
+
+    /// <summary>
+    /// The text split at line feeds only: a carriage return stays at the end of its line. Split once: every call
+    /// gives the same array, which callers read and never change.
+    /// </summary>
+    public string[] Lines => _lines ??= Text.Split('\n');
 
     public override string ToString() => Name;
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using BlockExit.Model;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Render;
 using Engine.Storage;
 using Engine.Ui;
@@ -16,8 +17,8 @@ namespace BlockExit.Scripts;
 /// </summary>
 public sealed class Trevik_Skarven : ObjectScript
 {
-    /// <summary>The current level as read.</summary>
-    public JsonTree? levelData;
+    /// <summary>The current level as read (and checked) from its line or from the editor's test level.</summary>
+    public LevelLayout? levelData;
     /// <summary>Cells across per type 1 to 5.</summary>
     public int[] myGridWidth = [.. BlockTypes.CellsAcross];
     /// <summary>The node holding this level's blocks and exit.</summary>
@@ -27,7 +28,29 @@ public sealed class Trevik_Skarven : ObjectScript
 
     private readonly Trevik_Datas _datas = new();
 
-    protected override void OnFirstFrame() => Trevik_GameManager.getInstance().init();
+    protected override void OnFirstFrame()
+    {
+        Trevik_GameManager.getInstance().init();
+        ReadyFirstBuild();
+    }
+
+    /// <summary>Blocks made and dropped as the screen opens, so that pairs form among them: two of each kind.</summary>
+    private const int ReadyBlocks = 10;
+
+    /// <summary>
+    /// The first build in a game loop would make the loop's 2D world and run the physics library's first body,
+    /// fixture and pair code (compiled on first use), some 5 to 10 ms in the frame a level is chosen. That is
+    /// done here instead, as the screen opens: blocks of every kind are made on top of each other and removed
+    /// in the same call, before anything is stepped or drawn. Only when the loop has no 2D world yet.
+    /// </summary>
+    private void ReadyFirstBuild()
+    {
+        if (GameLoop.Current is not { } loop || loop.FindPhysics<PhysicsWorld2D>() is not null) return;
+        var holder = Node.AddChild("ready");
+        for (int i = 0; i < ReadyBlocks; i++)
+            ResourceStore.Load<ObjectTemplate>("Skarven/sprite/blocks" + (1 + i % BlockTypes.CellsAcross.Length))?.CloneUnder(holder);
+        holder.RemoveNow();
+    }
 
     /// <summary>Removes the builder's children (at the end of the frame) and starts the build.</summary>
     public void init()
@@ -49,12 +72,10 @@ public sealed class Trevik_Skarven : ObjectScript
         var entity = new Trevik_LevelEntity();
         if (levelData is null) return entity;
         var data = Trevik_GameData.getInstance();
-        data.blockSizex = levelData["w"]?.AsInt ?? data.blockSizex;
-        data.blockSizey = levelData["h"]?.AsInt ?? data.blockSizey;
-        var exit = levelData["e"];
-        data.exitPos = new Vec3f(exit?["x"]?.AsInt ?? 0, exit?["y"]?.AsInt ?? 0, 0);
-        foreach (var b in levelData["b"]?.Items ?? Enumerable.Empty<JsonTree>())
-            entity.pieces.Add(new Piece(b["x"]?.AsInt ?? 0, b["y"]?.AsInt ?? 0, b["w"]?.AsInt ?? 0, b["h"]?.AsInt ?? 0));
+        data.blockSizex = levelData.W;
+        data.blockSizey = levelData.H;
+        data.exitPos = new Vec3f(levelData.ExitX, levelData.ExitY, 0);
+        foreach (var b in levelData.Blocks) entity.pieces.Add(new Piece(b.X, b.Y, b.W, b.H));
         return entity;
     }
 
@@ -67,17 +88,9 @@ public sealed class Trevik_Skarven : ObjectScript
         // (the lock stays with whoever set it).
         data.isWin = false;
         data.isOver = false;
-        // The line is checked before anything is built: a refused level leaves no board and no lock.
-        JsonTree? level;
-        if (data.isTesting)
-        {
-            level = data.readTestLevel().Ok ? data.testData : null;
-        }
-        else
-        {
-            var lines = _datas.getData("Skarven");
-            level = data.readLevelLine(lines).Ok ? JsonTree.Parse(lines[data.cLevel]) : null;
-        }
+        // The line is checked before anything is built: a refused level leaves no board and no lock. The board
+        // is built from what the check read, so the line is parsed once.
+        var level = data.isTesting ? data.readTestLevel().Level : data.readLevelLine(_datas.getData("Skarven")).Level;
         if (level is null) yield break;
 
         var origin = SceneNode.FindByName("gridContainerori");
