@@ -12,6 +12,10 @@ public sealed partial class PhysicsWorld3D
     // The one result slot of CheckSphere, reused: queries run on the frame's thread.
     private static readonly ContactShape3D?[] OneHit = new ContactShape3D?[1];
 
+    // The probe of CheckSphere, reused (resized to each call's radius): a track placing its coins asks hundreds of these
+    // in one frame. Never joins a body or a world.
+    private static SphereShape? s_sphereProbe;
+
     /// <summary>
     /// Whether a sphere at <paramref name="center"/> touches any shape on a shown node whose layer is in
     /// <paramref name="layerMask"/>. Triggers are skipped unless <paramref name="includeTriggers"/> is set.
@@ -20,7 +24,8 @@ public sealed partial class PhysicsWorld3D
     public static bool CheckSphere(Vec3f center, float radius, int layerMask = AllLayers, bool includeTriggers = false)
     {
         if (!(radius > 0f)) return false;
-        var probe = new SphereShape(radius);
+        var probe = s_sphereProbe ??= new SphereShape(radius);
+        if (probe.Radius != radius) probe.Radius = radius;
         int found = Current.Overlap(probe, center, Quatf.Identity, OneHit, layerMask, includeTriggers);
         OneHit[0] = null; // holds no shape past the call
         return found > 0;
@@ -45,7 +50,7 @@ public sealed partial class PhysicsWorld3D
         int layerMask, bool includeTriggers)
     {
         if (results.Length == 0) return 0;
-        SyncAll();
+        SyncFor(layerMask, includeTriggers);
         var probeRotation = PhysicsMath3D.ToLib(orientation.Normalized);
         var probePosition = PhysicsMath3D.ToLib(center);
         probe.CalculateBoundingBox(in probeRotation, in probePosition, out var probeBox);

@@ -99,6 +99,23 @@ public sealed partial class PhysicsWorld3D : IPhysicsStepper
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep();
     }
 
+    /// <summary>
+    /// As <see cref="SyncAll"/>, but only for the shapes a query can find (layer in <paramref name="layerMask"/>, triggers
+    /// only when <paramref name="includeTriggers"/>): the others are brought up to date by the next step or query that
+    /// reads them, so a query among many shapes of other layers (a track's coins) costs only its own.
+    /// </summary>
+    private void SyncFor(int layerMask, bool includeTriggers)
+    {
+        for (int i = 0; i < _shapes.Count; i++)
+        {
+            var shape = _shapes[i];
+            if (shape.IsTrigger && !includeTriggers) continue;
+            if ((layerMask & (1 << shape.Node.NodeLayer)) == 0) continue;
+            shape.Sync();
+        }
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep();
+    }
+
     /// <summary>Names the engine shape behind a library shape, for <see cref="OwnerOf"/>.</summary>
     internal void Register(RigidBodyShape proxy, ContactShape3D shape) => _owners[proxy] = shape;
     internal void Unregister(RigidBodyShape proxy) => _owners.Remove(proxy);
