@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Platform;
+using LaneRunner.Scripts.UI;
 
 namespace LaneRunner.Scripts.States;
 
@@ -87,18 +88,7 @@ public sealed partial class MirroxGameState
     /// <summary>How the second-wind video ended: watched to its end, the run goes on; otherwise its line, and game over stays the choice.</summary>
     internal void HandleShowResult(VideoAdResult result)
     {
-        switch (result)
-        {
-            case VideoAdResult.Failed:
-                DevLog.Error("The ad failed to be shown.");
-                break;
-            case VideoAdResult.Skipped:
-                DevLog.Info("The ad was skipped before reaching the end.");
-                break;
-            case VideoAdResult.Finished:
-                SecondWind();
-                break;
-        }
+        if (VideoResults.Finished(result)) SecondWind();
     }
 
     private void SecondWind()

@@ -30,18 +30,7 @@ public sealed class AdsForMission : ObjectScript
 
     public void HandleShowResult(VideoAdResult result)
     {
-        switch (result)
-        {
-            case VideoAdResult.Finished:
-                AddNewMission();
-                break;
-            case VideoAdResult.Skipped:
-                DevLog.Info("The ad was skipped before reaching the end.");
-                break;
-            case VideoAdResult.Failed:
-                DevLog.Error("The ad failed to be shown.");
-                break;
-        }
+        if (VideoResults.Finished(result)) AddNewMission();
     }
 
     /// <summary>Adds and saves a mission; the popup is rebuilt only while it is still up (a late result finds it closed or gone).</summary>

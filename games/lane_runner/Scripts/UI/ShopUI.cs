@@ -106,21 +106,11 @@ public sealed class ShopUI : ObjectScript
     /// </summary>
     public void HandleShowResult(VideoAdResult result)
     {
-        switch (result)
-        {
-            case VideoAdResult.Finished:
-                DevLog.Info("The ad was successfully shown.");
-                var data = PlayerData.instance!;
-                data.coins += k_AdRewardCoins;
-                data.Save();
-                break;
-            case VideoAdResult.Skipped:
-                DevLog.Info("The ad was skipped before reaching the end.");
-                break;
-            case VideoAdResult.Failed:
-                DevLog.Error("The ad failed to be shown.");
-                break;
-        }
+        if (!VideoResults.Finished(result)) return;
+        DevLog.Info("The ad was successfully shown.");
+        var data = PlayerData.instance!;
+        data.coins += k_AdRewardCoins;
+        data.Save();
     }
 
     /// <summary>Grants nothing: its button is never interactable and no key reaches it.</summary>
